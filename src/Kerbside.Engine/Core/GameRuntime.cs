@@ -1,0 +1,146 @@
+using Kerbside.Engine.Input;
+using Kerbside.Engine.Logging;
+using Kerbside.Engine.Persistence;
+
+namespace Kerbside.Engine.Core;
+
+/// <summary>
+/// The engine: one clock, the scenes and the frame loop. One frame, in order:
+/// <list type="number">
+/// <item>input and UI events (button handlers run here, also while game time is frozen)</item>
+/// <item>Start for components that have not started</item>
+/// <item>fixed steps for the scaled time that has passed (FixedUpdate, physics step, contacts and zone entries)</item>
+/// <item>due scheduled handlers</item>
+/// <item>routines waiting on time, a condition or the next frame</item>
+/// <item>Update</item>
+/// <item>state machines and animations, then AfterAnimate</item>
+/// <item>LateUpdate (cameras)</item>
+/// <item>drawing, by the host, between <see cref="Tick"/> and <see cref="EndFrame"/></item>
+/// <item>end-of-frame routines</item>
+/// <item>a pending scene change, then the store is written if it changed</item>
+/// </list>
+/// </summary>
+public sealed class GameRuntime
+{
+    private readonly List<IEngineSystem> systems = new();
+    private readonly List<Component> frameList = new();
+
+    public GameRuntime(ISettingsStore store, Log log, Random? random = null)
+    {
+        Store = store;
+        Log = log;
+        Random = random ?? new Random();
+        Time = new GameTime();
+        Scheduler = new Scheduler(Time);
+        Routines = new RoutineRunner(Time);
+        Scenes = new SceneManager(this);
+        Scenes.Loaded += s => { foreach (var sys in systems) sys.OnSceneLoaded(s); };
+    }
+
+    public GameTime Time { get; }
+    public Scheduler Scheduler { get; }
+    public RoutineRunner Routines { get; }
+    public SceneManager Scenes { get; }
+    public ISettingsStore Store { get; }
+    public Log Log { get; }
+    public Random Random { get; set; }
+    public ServiceRegistry Services { get; } = new();
+    public InputState Input { get; set; } = new();
+    /// <summary>Global volume of every sound, 0 silent to 1 full.</summary>
+    public float ListenerVolume { get; set; } = 1f;
+    /// <summary>Set by a quit request; the host closes the window at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+    /// <summary>The phase the frame loop is in, for tests of the frame order.</summary>
+    public string Phase { get; private set; } = "idle";
+
+    public void AddSystem(IEngineSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class
+    {
+        foreach (var s in systems) if (s is T t) return t;
+        return null;
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Runs one frame up to drawing. <paramref name="realDelta"/> is the real time since the last frame.</summary>
+    public void Tick(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+
+        Phase = "input";
+        foreach (var s in systems) s.OnInput();
+
+        Phase = "start";
+        Scenes.Persistent.RunStarts();
+        Scenes.Active?.RunStarts();
+
+        Phase = "fixed";
+        while (Time.FixedAccumulator >= GameTime.FixedStep - 1e-6f)
+        {
+            Time.FixedAccumulator -= GameTime.FixedStep;
+            ForEachLive(static c => c.FixedUpdate());
+            foreach (var s in systems) s.OnFixedStep(GameTime.FixedStep);
+        }
+
+        Phase = "scheduled";
+        Scheduler.RunDue();
+
+        Phase = "routines";
+        Routines.RunWaiting();
+
+        Phase = "update";
+        ForEachLive(static c => c.Update());
+
+        Phase = "animate";
+        foreach (var s in systems) s.OnAnimate();
+        ForEachLive(static c => c.AfterAnimate());
+
+        Phase = "late";
+        ForEachLive(static c => c.LateUpdate());
+
+        Phase = "draw";
+    }
+
+    /// <summary>Finishes the frame after drawing: end-of-frame routines, scene change, store write.</summary>
+    public void EndFrame()
+    {
+        Phase = "end-of-frame";
+        Routines.RunEndOfFrame();
+        Phase = "scene-change";
+        Scenes.EndOfFrame();
+        Store.FlushIfChanged();
+        Phase = "idle";
+    }
+
+    /// <summary>A whole frame without drawing, for headless runs.</summary>
+    public void RunFrame(float realDelta)
+    {
+        Tick(realDelta);
+        EndFrame();
+    }
+
+    private void ForEachLive(Action<Component> call)
+    {
+        // A copy, so handlers may switch objects or add components while the list is walked.
+        frameList.Clear();
+        frameList.AddRange(Scenes.Persistent.LiveComponents);
+        if (Scenes.Active != null) frameList.AddRange(Scenes.Active.LiveComponents);
+        for (int i = 0; i < frameList.Count; i++)
+        {
+            var c = frameList[i];
+            if (c.HasStarted && c.IsLive) call(c);
+        }
+    }
+
+    internal void NotifyActiveChanged(SceneObject obj, bool active)
+    {
+        foreach (var s in systems) s.OnObjectActiveChanged(obj, active);
+    }
+
+    internal void NotifyDestroyed(SceneObject obj)
+    {
+        Scheduler.DropObject(obj);
+        foreach (var s in systems) s.OnObjectDestroyed(obj);
+    }
+}

@@ -1,0 +1,181 @@
+using Kerbside.Engine.Core;
+
+namespace Kerbside.Engine;
+
+/// <summary>A loaded scene: its root objects and the bookkeeping of their components' lifecycles.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> roots = new();
+    private readonly List<Component> toStart = new();
+    private readonly List<Component> live = new();
+    private bool liveDirty = true;
+    private bool isLive;
+
+    internal Scene(string name, GameRuntime runtime)
+    {
+        Name = name;
+        Runtime = runtime;
+    }
+
+    public string Name { get; }
+    public GameRuntime Runtime { get; }
+    public IReadOnlyList<SceneObject> Roots => roots;
+    public bool IsLoaded => isLive;
+
+    /// <summary>Adds a root object (with its children) to the scene.</summary>
+    public SceneObject Add(SceneObject obj)
+    {
+        if (obj.Parent != null) obj.SetParent(null);
+        roots.Add(obj);
+        Adopt(obj);
+        if (isLive && obj.ActiveInHierarchy) WakeTree(obj);
+        return obj;
+    }
+
+    /// <summary>First object anywhere in the scene with this name, or a slash path from a root.</summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        if (slash > 0)
+        {
+            var rootName = nameOrPath[..slash];
+            foreach (var r in roots)
+                if (r.Name == rootName && r.Find(nameOrPath[(slash + 1)..]) is { } hit) return hit;
+            foreach (var r in roots)
+                if (r.FindDeep(rootName) is { } start && start.Find(nameOrPath[(slash + 1)..]) is { } hit2) return hit2;
+            return null;
+        }
+        foreach (var r in roots) if (r.FindDeep(nameOrPath) is { } f) return f;
+        return null;
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var r in roots) if (r.GetComponentInChildren<T>() is { } c) return c;
+        return null;
+    }
+
+    public void FindComponents<T>(List<T> into) where T : class
+    {
+        foreach (var r in roots) r.GetComponentsInChildren(into);
+    }
+
+    /// <summary>Components that get callbacks this frame. Rebuilt only when something was switched or added.</summary>
+    internal List<Component> LiveComponents
+    {
+        get
+        {
+            if (liveDirty)
+            {
+                live.Clear();
+                foreach (var r in roots) CollectLive(r);
+                liveDirty = false;
+            }
+            return live;
+        }
+    }
+
+    private void CollectLive(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        foreach (var c in o.Components) if (c.Enabled && c.HasWoken) live.Add(c);
+        foreach (var ch in o.Children) CollectLive(ch);
+    }
+
+    internal void MarkLiveDirty() => liveDirty = true;
+
+    internal void Adopt(SceneObject obj)
+    {
+        obj.Scene = this;
+        foreach (var c in obj.Children) Adopt(c);
+        liveDirty = true;
+    }
+
+    internal void Activate()
+    {
+        isLive = true;
+        foreach (var r in roots.ToArray()) if (r.ActiveInHierarchy) WakeTree(r);
+    }
+
+    internal void OnActiveChanged(SceneObject obj, bool active)
+    {
+        liveDirty = true;
+        if (!isLive) return;
+        if (active) WakeTree(obj);
+        Runtime.NotifyActiveChanged(obj, active);
+        NotifyEnableTree(obj, active);
+    }
+
+    private void NotifyEnableTree(SceneObject obj, bool active)
+    {
+        if (!obj.ActiveSelf) return;
+        foreach (var c in obj.Components)
+            if (c.Enabled && c.HasWoken && c.Owner.HasWoken)
+            {
+                if (active) c.OnEnable(); else c.OnDisable();
+            }
+        foreach (var ch in obj.Children) NotifyEnableTree(ch, active);
+    }
+
+    private void WakeTree(SceneObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        if (!obj.HasWoken)
+        {
+            obj.HasWoken = true;
+            // Snapshot: a wake-up may add components or children.
+            foreach (var c in obj.Components.ToArray()) WakeComponent(c);
+        }
+        foreach (var ch in obj.Children.ToArray()) WakeTree(ch);
+    }
+
+    internal void WakeComponent(Component c)
+    {
+        if (c.HasWoken) return;
+        c.HasWoken = true;
+        liveDirty = true;
+        c.WakeUp();
+        if (c.Enabled) c.OnEnable();
+        toStart.Add(c);
+    }
+
+    internal void RunStarts()
+    {
+        if (toStart.Count == 0) return;
+        // Start runs once per component, before its first frame; components created during a Start wait a frame.
+        var batch = toStart.ToArray();
+        toStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.HasStarted || c.Owner.IsDestroyed) continue;
+            if (!c.IsLive) { toStart.Add(c); continue; }
+            c.HasStarted = true;
+            c.Start();
+        }
+    }
+
+    internal void Remove(SceneObject root)
+    {
+        roots.Remove(root);
+        liveDirty = true;
+    }
+
+    internal void DestroyTree(SceneObject obj)
+    {
+        foreach (var ch in obj.Children.ToArray()) DestroyTree(ch);
+        if (obj.IsDestroyed) return;
+        foreach (var c in obj.Components)
+            if (c.HasWoken) { if (c.IsLive) c.OnDisable(); c.OnDestroy(); }
+        obj.IsDestroyed = true;
+        liveDirty = true;
+        Runtime.NotifyDestroyed(obj);
+    }
+
+    internal void Unload()
+    {
+        foreach (var r in roots.ToArray()) DestroyTree(r);
+        roots.Clear();
+        toStart.Clear();
+        isLive = false;
+    }
+}
