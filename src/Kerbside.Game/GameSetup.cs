@@ -1,0 +1,31 @@
+using Kerbside.Engine.Core;
+using Kerbside.Game.platform;
+using Kerbside.Game.scenes;
+using Kerbside.Game.state;
+
+namespace Kerbside.Game;
+
+/// <summary>The composition root: what a host calls to put the game into a runtime.</summary>
+public static class GameSetup
+{
+    /// <summary>Registers the platform services, the engine systems and every scene's builder.</summary>
+    public static void Install(GameRuntime runtime, PlatformServices services)
+    {
+        runtime.Services.Register(services.Device);
+        runtime.Services.Register(services.Analytics);
+        runtime.Services.Register(services.Ads);
+        runtime.Services.Register(services.PhoneRuntime);
+        GameScenes.Register(runtime);
+    }
+
+    /// <summary>Starts the game in its first scene.</summary>
+    public static void Boot(GameRuntime runtime) => runtime.Scenes.LoadImmediately(SceneNames.Boot);
+
+    /// <summary>
+    /// Puts every process-wide shared variable back to its start value, as a fresh process would have it.
+    /// Tests run many games in one process.
+    /// </summary>
+    public static void ResetProcessState()
+    {
+    }
+}
