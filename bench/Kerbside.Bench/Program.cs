@@ -1,0 +1,6 @@
+using Kerbside.Bench;
+
+// Figures, not a timed test: run with `dotnet run -c Release --project bench/Kerbside.Bench`.
+var report = new Report();
+Console.WriteLine("Kerbside benchmark");
+EngineTickBench.Run(report);
