@@ -1,0 +1,36 @@
+namespace Kerbside.Engine.UI;
+
+public enum ButtonStyle { Primary, Secondary, Danger, Plain, Round }
+
+/// <summary>
+/// A button. <see cref="Click"/> fires when a pointer is released over the button it went down on;
+/// <see cref="Press"/> and <see cref="Release"/> bracket holding it (pedals, brake).
+/// </summary>
+public sealed class Button : Selectable
+{
+    public const float PressedScale = 0.96f;
+
+    public ButtonStyle Style { get; set; } = ButtonStyle.Primary;
+    /// <summary>Icon glyph name drawn left of the text; empty for none.</summary>
+    public string Icon { get; set; } = "";
+    public string Text { get; set; } = "";
+    /// <summary>Text size in reference units.</summary>
+    public float FontSize { get; set; } = 28f;
+
+    public event Action? Click;
+    public event Action? Press;
+    public event Action? Release;
+
+    /// <summary>Scale the renderer applies about the centre.</summary>
+    public float DrawScale => IsPressed ? PressedScale : 1f;
+
+    internal override void PointerDown(in ScreenRect rect, System.Numerics.Vector2 point) => Press?.Invoke();
+
+    internal override void PointerUp(bool over)
+    {
+        Release?.Invoke();
+        if (over && Interactable) Click?.Invoke();
+    }
+
+    internal override void Activate() => Click?.Invoke();
+}

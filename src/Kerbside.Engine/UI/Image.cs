@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Kerbside.Engine.UI;
+
+public enum ImageShape { RoundedRect, Circle, Ring, Icon }
+
+/// <summary>A drawn shape: a steering wheel, a joystick knob, a marker, an icon.</summary>
+public sealed class Image : Widget
+{
+    public ImageShape Shape { get; set; } = ImageShape.RoundedRect;
+    public Vector4 Color { get; set; } = Vector4.One;
+    public float CornerRadius { get; set; }
+    /// <summary>Line width of a ring, in reference units.</summary>
+    public float Thickness { get; set; } = 8f;
+    /// <summary>Name of the icon glyph when <see cref="Shape"/> is <see cref="ImageShape.Icon"/>.</summary>
+    public string Icon { get; set; } = "";
+    /// <summary>Clockwise turn about the rectangle's centre, in degrees.</summary>
+    public float Rotation { get; set; }
+}

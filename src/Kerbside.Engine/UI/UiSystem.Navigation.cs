@@ -1,0 +1,90 @@
+using System.Numerics;
+using Kerbside.Engine.Input;
+
+namespace Kerbside.Engine.UI;
+
+public sealed partial class UiSystem
+{
+    private Selectable? focused;
+
+    /// <summary>The widget that Enter or the gamepad's South button operates.</summary>
+    public Selectable? Focused => focused;
+
+    private void HandleNavigation()
+    {
+        var input = runtime.Input;
+        if (focused != null && !IsReachable(focused)) ClearFocus();
+
+        var arrow = ArrowPressed(input);
+        if (arrow != Vector2.Zero)
+        {
+            if (focused != null && focused.Step(arrow)) return;
+            var next = focused == null ? FirstReachable() : Neighbour(focused, arrow);
+            if (next != null) SetFocus(next);
+        }
+
+        if (focused != null && (input.WasPressed(Key.Enter) || input.WasPressed(PadButton.South)))
+            focused.Activate();
+    }
+
+    private static Vector2 ArrowPressed(InputState input)
+    {
+        if (input.WasPressed(Key.Up) || input.WasPressed(PadButton.DpadUp)) return new Vector2(0, -1);
+        if (input.WasPressed(Key.Down) || input.WasPressed(PadButton.DpadDown)) return new Vector2(0, 1);
+        if (input.WasPressed(Key.Left) || input.WasPressed(PadButton.DpadLeft)) return new Vector2(-1, 0);
+        if (input.WasPressed(Key.Right) || input.WasPressed(PadButton.DpadRight)) return new Vector2(1, 0);
+        return Vector2.Zero;
+    }
+
+    /// <summary>Focusable and tappable at its centre, so the keys only reach what a pointer could.</summary>
+    private bool IsReachable(Selectable s)
+        => s.Navigable && s.Interactable && s.IsLive && TryGetItem(s, out var item) && item.AcceptsInput
+           && ReferenceEquals(HitTest(item.Rect.Center), s);
+
+    /// <summary>The top-left reachable widget, where focus starts.</summary>
+    private Selectable? FirstReachable()
+    {
+        Selectable? best = null;
+        Vector2 bestAt = default;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Widget is not Selectable s || !IsReachable(s)) continue;
+            var c = items[i].Rect.Center;
+            if (best == null || c.Y < bestAt.Y - 1f || (MathF.Abs(c.Y - bestAt.Y) <= 1f && c.X < bestAt.X)) { best = s; bestAt = c; }
+        }
+        return best;
+    }
+
+    /// <summary>The nearest reachable widget in the arrow's direction; straying sideways costs twice as much as distance along it.</summary>
+    private Selectable? Neighbour(Selectable from, Vector2 arrow)
+    {
+        if (!TryGetItem(from, out var fromItem)) return null;
+        var origin = fromItem.Rect.Center;
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Widget is not Selectable s || ReferenceEquals(s, from) || !IsReachable(s)) continue;
+            var d = items[i].Rect.Center - origin;
+            float along = Vector2.Dot(d, arrow);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * arrow.Y - d.Y * arrow.X);
+            float score = along + 2f * across;
+            if (score < bestScore) { bestScore = score; best = s; }
+        }
+        return best;
+    }
+
+    private void SetFocus(Selectable s)
+    {
+        ClearFocus();
+        focused = s;
+        s.IsFocused = true;
+    }
+
+    private void ClearFocus()
+    {
+        if (focused != null) focused.IsFocused = false;
+        focused = null;
+    }
+}
