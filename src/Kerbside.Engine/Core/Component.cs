@@ -18,6 +18,8 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            // The scene keeps a cached list of live components; it must see the change.
+            Owner?.Scene?.MarkLiveDirty();
             if (Owner?.ActiveInHierarchy == true && HasWoken) { if (value) OnEnable(); else OnDisable(); }
         }
     }
