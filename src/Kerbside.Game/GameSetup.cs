@@ -1,3 +1,5 @@
+using Kerbside.Engine.Animation;
+using Kerbside.Engine.UI;
 using Kerbside.Engine.Core;
 using Kerbside.Game.platform;
 using Kerbside.Game.scenes;
@@ -15,6 +17,8 @@ public static class GameSetup
         runtime.Services.Register(services.Analytics);
         runtime.Services.Register(services.Ads);
         runtime.Services.Register(services.PhoneRuntime);
+        runtime.AddSystem(new UiSystem(runtime));
+        runtime.AddSystem(new AnimationSystem(runtime));
         GameScenes.Register(runtime);
     }
 
