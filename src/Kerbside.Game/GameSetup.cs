@@ -31,5 +31,6 @@ public static class GameSetup
     /// </summary>
     public static void ResetProcessState()
     {
+        Kerbside.Vehicle.VehicleSettings.ResetForNewProcess();
     }
 }
