@@ -1,6 +1,6 @@
 using Kerbside.Engine.Animation;
-using Kerbside.Engine.UI;
 using Kerbside.Engine.Core;
+using Kerbside.Engine.UI;
 using Kerbside.Game.platform;
 using Kerbside.Game.scenes;
 using Kerbside.Game.state;
