@@ -25,6 +25,9 @@ public sealed class SceneObject
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Component> Components => components;
+    // The concrete lists, so the engine's walks over the tree use struct enumerators and allocate nothing.
+    internal List<SceneObject> ChildList => children;
+    internal List<Component> ComponentList => components;
 
     /// <summary>The scene the object belongs to; null until it is added to one.</summary>
     public Scene? Scene { get; internal set; }

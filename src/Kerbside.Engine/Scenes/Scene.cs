@@ -78,8 +78,8 @@ public sealed class Scene
     private void CollectLive(SceneObject o)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        foreach (var c in o.Components) if (c.Enabled && c.HasWoken) live.Add(c);
-        foreach (var ch in o.Children) CollectLive(ch);
+        foreach (var c in o.ComponentList) if (c.Enabled && c.HasWoken) live.Add(c);
+        foreach (var ch in o.ChildList) CollectLive(ch);
     }
 
     internal void MarkLiveDirty() => liveDirty = true;
@@ -109,12 +109,12 @@ public sealed class Scene
     private void NotifyEnableTree(SceneObject obj, bool active)
     {
         if (!obj.ActiveSelf) return;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c.Enabled && c.HasWoken && c.Owner.HasWoken)
             {
                 if (active) c.OnEnable(); else c.OnDisable();
             }
-        foreach (var ch in obj.Children) NotifyEnableTree(ch, active);
+        foreach (var ch in obj.ChildList) NotifyEnableTree(ch, active);
     }
 
     private void WakeTree(SceneObject obj)
@@ -126,7 +126,21 @@ public sealed class Scene
             // Snapshot: a wake-up may add components or children.
             foreach (var c in obj.Components.ToArray()) WakeComponent(c);
         }
-        foreach (var ch in obj.Children.ToArray()) WakeTree(ch);
+        var children = obj.ChildList;
+        if (AllWoken(children))
+        {
+            // Nothing below wakes, so no callback can change the list: walk it without a copy.
+            for (int i = 0; i < children.Count; i++) WakeTree(children[i]);
+            return;
+        }
+        foreach (var ch in children.ToArray()) WakeTree(ch);
+    }
+
+    private static bool AllWoken(List<SceneObject> objects)
+    {
+        foreach (var o in objects)
+            if (o.ActiveSelf && !o.IsDestroyed && !o.HasWoken) return false;
+        return true;
     }
 
     internal void WakeComponent(Component c)

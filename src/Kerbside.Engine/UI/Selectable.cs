@@ -22,7 +22,7 @@ public abstract class Selectable : Widget
 
     public override bool BlocksPointer => true;
 
-    /// <summary>A pointer went down on it. <paramref name="rect"/> and <paramref name="point"/> are in window pixels.</summary>
+    /// <summary>A pointer went down on it. <paramref name="rect"/> and <paramref name="point"/> are in reference units.</summary>
     internal virtual void PointerDown(in ScreenRect rect, Vector2 point) { }
     /// <summary>A pointer that went down on it moved while held.</summary>
     internal virtual void PointerDrag(in ScreenRect rect, Vector2 point) { }

@@ -35,7 +35,7 @@ public sealed partial class UiSystem
             }
             else if (p.Down && held >= 0 && TryGetItem(holds[held].Target, out var item))
             {
-                holds[held].Target.PointerDrag(item.Rect, p.Position);
+                holds[held].Target.PointerDrag(ToReference(item.Rect), p.Position / scale);
             }
 
             if (p.Released && held >= 0)
@@ -70,8 +70,8 @@ public sealed partial class UiSystem
         holds.Add(new Hold { PointerId = pointerId, Target = target });
         target.Holders++;
         if (!TryGetItem(target, out var item)) return;
-        if (target.Holders == 1) target.PointerDown(item.Rect, point);
-        else target.PointerDrag(item.Rect, point);
+        if (target.Holders == 1) target.PointerDown(ToReference(item.Rect), point / scale);
+        else target.PointerDrag(ToReference(item.Rect), point / scale);
     }
 
     private void End(int index, bool over)
@@ -96,6 +96,8 @@ public sealed partial class UiSystem
         hovered = now;
         if (now != null) now.IsHovered = true;
     }
+
+    private ScreenRect ToReference(in ScreenRect pixels) => pixels.Scaled(1f / scale);
 
     private int FindHold(int pointerId)
     {

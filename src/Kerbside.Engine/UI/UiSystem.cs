@@ -18,9 +18,7 @@ public sealed partial class UiSystem : IEngineSystem
     public UiSystem(GameRuntime runtime) => this.runtime = runtime;
 
     /// <summary>The widgets of the last <see cref="BuildDrawList"/>, bottom first.</summary>
-    public IReadOnlyList<UiDrawItem> DrawList => items;
-    /// <summary>Reference units to pixels in the last <see cref="BuildDrawList"/>: multiply font sizes and radii by it.</summary>
-    public float Scale => scale;
+    public UiDrawList DrawList => new(items, scale);
 
     public void OnInput()
     {
@@ -30,7 +28,7 @@ public sealed partial class UiSystem : IEngineSystem
     }
 
     /// <summary>Fills <see cref="DrawList"/> for a window size. The host calls it each frame before drawing; it reuses its lists.</summary>
-    public IReadOnlyList<UiDrawItem> BuildDrawList(Vector2 window)
+    public UiDrawList BuildDrawList(Vector2 window)
     {
         items.Clear();
         scale = UiLayout.ScaleFor(window);
@@ -38,7 +36,7 @@ public sealed partial class UiSystem : IEngineSystem
         var root = UiLayout.RootFor(window);
         for (int i = 0; i < canvases.Count; i++)
             Walk(canvases[i].Owner, root, 1f, true, canvases[i], isCanvasRoot: true);
-        return items;
+        return DrawList;
     }
 
     /// <summary>True when the object is on screen: active, under an enabled canvas, and neither faded out nor fading out.</summary>
@@ -52,6 +50,17 @@ public sealed partial class UiSystem : IEngineSystem
             if (o.GetComponent<Canvas>() is { } canvas) return IsCanvasVisible(canvas);
         }
         return false;
+    }
+
+    /// <summary>
+    /// What a player could tap: shown, carrying an interactable button, slider or scrollbar, and not covered by
+    /// anything at its centre. Judged on a fresh layout for the input's window size.
+    /// </summary>
+    public bool IsTappable(SceneObject obj)
+    {
+        if (!IsShown(obj) || obj.GetComponent<Selectable>() is not { Interactable: true, Enabled: true } target) return false;
+        BuildDrawList(runtime.Input.ScreenSize);
+        return ReferenceEquals(HitTest(ScreenCenter(obj, runtime.Input.ScreenSize)), target);
     }
 
     /// <summary>The object's rectangle in window pixels.</summary>

@@ -54,6 +54,7 @@ public class UiInputTests
 
         Assert.Equal(new[] { "second press", "second release", "second click" }, j);
         var list = f.Ui.BuildDrawList(f.Window);
+        Assert.Equal(2, list.Count);
         Assert.Same(first.Require<Button>(), list[0].Widget);
         Assert.Same(second.Require<Button>(), list[1].Widget);
     }
@@ -146,6 +147,27 @@ public class UiInputTests
     }
 
     [Fact]
+    public void A_drag_area_reports_the_holding_pointer_from_its_centre_in_reference_units()
+    {
+        var wheel = new DragArea();
+        var offsets = new List<Vector2>();
+        wheel.DragStarted += offsets.Add;
+        wheel.Dragged += offsets.Add;
+        wheel.DragEnded += () => offsets.Add(Vector2.Zero);
+        var obj = UiFixture.Widget("wheel", new(100, 100), new(200, 200), wheel);
+        var f = new UiFixture(s => s.Add(UiFixture.Canvas("c", 0, obj)), window: new Vector2(2560, 1440));
+
+        f.Down(new Vector2(600, 400), pointer: 1);         // 200 px right of the centre, at scale 2
+        f.T.Runtime.Input.SetPointer(1, new Vector2(600, 500), true);
+        f.Frame();
+        Assert.Equal(new Vector2(100, 100), wheel.HalfSize);
+        f.Up(new Vector2(600, 500), pointer: 1);
+
+        Assert.Equal(new[] { new Vector2(100, 0), new Vector2(100, 50), Vector2.Zero }, offsets);
+        Assert.Equal(Vector2.Zero, wheel.Offset);
+    }
+
+    [Fact]
     public void Arrow_keys_move_focus_to_the_nearest_reachable_button_and_enter_clicks_it()
     {
         var left = UiFixture.Button("left", j, new(100, 300));
@@ -167,6 +189,22 @@ public class UiInputTests
         below.SetActive(false);
         f.Frame();
         Assert.Null(f.Ui.Focused);
+    }
+
+    [Fact]
+    public void A_focused_slider_takes_the_arrows_along_its_track_and_passes_the_others_on()
+    {
+        var slider = new Slider { Value = 0.5f };
+        var volume = UiFixture.Widget("volume", new(100, 100), new(400, 40), slider);
+        var back = UiFixture.Button("back", j, new(100, 300));
+        var f = new UiFixture(s => s.Add(UiFixture.Canvas("c", 0, volume, back)));
+
+        f.Key(Key.Down);
+        Assert.Same(slider, f.Ui.Focused);
+        f.Key(Key.Right);
+        Assert.Equal(0.6f, slider.Value, 4);
+        f.Key(Key.Down);
+        Assert.Same(back.Require<Button>(), f.Ui.Focused);
     }
 
     [Fact]
