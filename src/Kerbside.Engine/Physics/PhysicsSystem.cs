@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using Kerbside.Engine.Core;
+
+namespace Kerbside.Engine.Physics;
+
+/// <summary>
+/// Runs one top-down physics world (no gravity) per scene, stepped at the runtime's fixed step after the components'
+/// FixedUpdate. At time scale 0 there are no fixed steps, so the world stands still. Objects kept across loads get no world.
+/// Add it to the runtime before the first scene loads.
+/// </summary>
+public sealed class PhysicsSystem : IEngineSystem
+{
+    private readonly GameRuntime runtime;
+    private readonly Dictionary<Scene, PhysicsWorld> worlds = new();
+    private int lastBodyId;
+
+    public PhysicsSystem(GameRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>Bodies now taking part in the running scene's world.</summary>
+    public int ActiveBodyCount => runtime.Scenes.Active is { } s && worlds.TryGetValue(s, out var w) ? w.BodyCount : 0;
+
+    /// <summary>Time the last step took, sync and event delivery included.</summary>
+    public double LastStepMilliseconds { get; private set; }
+
+    public void OnFixedStep(float step)
+    {
+        var scene = runtime.Scenes.Active;
+        if (scene == null || !worlds.TryGetValue(scene, out var world)) return;
+        long start = Stopwatch.GetTimestamp();
+        world.Step(step);
+        LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    public void OnSceneLoaded(Scene scene)
+    {
+        foreach (var pair in worlds)
+        {
+            if (pair.Key == scene || pair.Key.IsLoaded) continue;
+            pair.Value.Close();
+            worlds.Remove(pair.Key);
+        }
+    }
+
+    internal void Attach(Body body)
+    {
+        var scene = body.Owner.Scene;
+        if (scene == null || scene == runtime.Scenes.Persistent) return;
+        if (!worlds.TryGetValue(scene, out var world))
+        {
+            world = new PhysicsWorld(scene, () => ++lastBodyId);
+            worlds.Add(scene, world);
+        }
+        world.Attach(body);
+    }
+}
