@@ -103,12 +103,13 @@ public sealed class Scene
         if (!isLive) return;
         if (active) WakeTree(obj);
         Runtime.NotifyActiveChanged(obj, active);
-        NotifyEnableTree(obj, active);
+        NotifyEnableTree(obj, active, isRoot: true);
     }
 
-    private void NotifyEnableTree(SceneObject obj, bool active)
+    private void NotifyEnableTree(SceneObject obj, bool active, bool isRoot = false)
     {
-        if (!obj.ActiveSelf) return;
+        // The switched object itself is off by then; below it, an object switched off on its own was already off.
+        if (!isRoot && !obj.ActiveSelf) return;
         foreach (var c in obj.ComponentList)
             if (c.Enabled && c.HasWoken && c.Owner.HasWoken)
             {

@@ -31,6 +31,7 @@ public class LifecycleTests
         Assert.InRange(world["Ball"].Position.X, 3.5f, 3.8f);
 
         world.Runtime.Scenes.Destroy(wall);
+        ball.Velocity = new Vector2(-4f, 0f);
         world.Run(1.5f);
         Assert.Equal(1, world.Physics.ActiveBodyCount);
         Assert.True(world["Ball"].Position.X < 0f, "passed where the destroyed wall stood");
