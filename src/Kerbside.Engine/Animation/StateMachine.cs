@@ -11,7 +11,7 @@ namespace Kerbside.Engine.Animation;
 /// used by it is cleared. A machine on game time (the default) stands still while game time is frozen; one on real
 /// time (menus) does not.
 /// </summary>
-public sealed class StateMachine : Component, IAnimated
+public sealed partial class StateMachine : Component, IAnimated
 {
     private readonly List<AnimState> states = new();
     private readonly List<StateTransition> transitions = new();
@@ -62,7 +62,13 @@ public sealed class StateMachine : Component, IAnimated
         return t;
     }
 
-    public void SetTrigger(string name) => triggers.Add(name);
+    public void SetTrigger(string name)
+    {
+        // A trigger no transition listens to is a typo in the designer's names: say so rather than do nothing.
+        if (!HasTransitionOn(name)) Owner?.Runtime?.Log.Warning($"State machine on '{Owner.Path}' has no transition on trigger '{name}'.");
+        triggers.Add(name);
+    }
+
     public void ResetTrigger(string name) => triggers.Remove(name);
     public bool IsTriggerSet(string name) => triggers.Contains(name);
 
@@ -176,57 +182,15 @@ public sealed class StateMachine : Component, IAnimated
         else obj.SetActive(false);
     }
 
+    private bool HasTransitionOn(string trigger)
+    {
+        for (int i = 0; i < transitions.Count; i++) if (transitions[i].Trigger == trigger) return true;
+        return false;
+    }
+
     private AnimState? FindState(string name)
     {
         for (int i = 0; i < states.Count; i++) if (states[i].Name == name) return states[i];
         return null;
-    }
-
-    /// <summary>
-    /// A copy with the same states and transitions, starting afresh. Objects a state shows inside the cloned tree are
-    /// found again in the copy by their path when it wakes up; state entry and exit handlers are shared.
-    /// </summary>
-    protected internal override Component CloneFor(SceneObject newOwner)
-    {
-        var copy = new StateMachine { UseRealTime = UseRealTime, EntryState = EntryState, Owner = newOwner };
-        copy.transitions.AddRange(transitions);
-        foreach (var key in integers.Keys) copy.integers[key] = integers[key];
-        foreach (var state in states)
-        {
-            var shows = new List<SceneObject>();
-            foreach (var obj in state.Shows)
-            {
-                var path = RelativePath(obj);
-                if (path == null) shows.Add(obj);
-                else copy.pendingPaths.Add((copy.states.Count, path));
-            }
-            copy.states.Add(state.CopyWith(shows));
-        }
-        return copy;
-    }
-
-    private readonly List<(int State, string Path)> pendingPaths = new();
-
-    /// <summary>Path from this machine's object down to <paramref name="obj"/>, "" for the object itself; null when outside.</summary>
-    private string? RelativePath(SceneObject obj)
-    {
-        string path = "";
-        for (var o = obj; o != null; o = o.Parent)
-        {
-            if (o == Owner) return path;
-            path = path.Length == 0 ? o.Name : o.Name + "/" + path;
-        }
-        return null;
-    }
-
-    private void ResolvePendingPaths()
-    {
-        foreach (var (state, path) in pendingPaths)
-        {
-            var obj = path.Length == 0 ? Owner : Owner.Find(path)
-                ?? throw new InvalidOperationException($"'{Owner.Path}' has no '{path}' to show in state '{states[state].Name}'.");
-            states[state].Shows.Add(obj);
-        }
-        pendingPaths.Clear();
     }
 }

@@ -10,11 +10,24 @@ public sealed class Scrollbar : Selectable
 {
     private float value;
     private float handleSize = 0.3f;
+    private int steps;
 
     public UiDirection Direction { get; set; } = UiDirection.BottomToTop;
     /// <summary>Handle length as a fraction of the track.</summary>
     public float HandleSize { get => handleSize; set => handleSize = Math.Clamp(value, 0f, 1f); }
-    public float KeyStep { get; set; } = 1f;
+    /// <summary>Number of resting places, ends included (2 for a two-position lever); 0 for a smooth value.</summary>
+    public int Steps
+    {
+        get => steps;
+        set
+        {
+            steps = value < 2 ? 0 : value;
+            Value = this.value;
+        }
+    }
+
+    /// <summary>Value an arrow press moves it: one resting place, or a tenth when smooth.</summary>
+    public float KeyStep => steps >= 2 ? 1f / (steps - 1) : 0.1f;
 
     public event Action<float>? ValueChanged;
 
@@ -24,6 +37,7 @@ public sealed class Scrollbar : Selectable
         set
         {
             float v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (steps >= 2) v = MathF.Round(v * (steps - 1)) / (steps - 1);
             if (v == this.value) return;
             this.value = v;
             ValueChanged?.Invoke(v);

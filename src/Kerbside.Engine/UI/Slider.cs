@@ -10,8 +10,10 @@ public sealed class Slider : Selectable
     private float value;
 
     public UiDirection Direction { get; set; } = UiDirection.LeftToRight;
-    /// <summary>Fraction of the range an arrow key moves the value.</summary>
+    /// <summary>Fraction of the range an arrow key moves the value (at least 1 with whole numbers).</summary>
     public float KeyStep { get; set; } = 0.1f;
+    /// <summary>Values are rounded to whole numbers.</summary>
+    public bool WholeNumbers { get; set; }
 
     /// <summary>Notified on every change, whether from a drag or from code.</summary>
     public event Action<float>? ValueChanged;
@@ -24,7 +26,9 @@ public sealed class Slider : Selectable
         get => value;
         set
         {
-            float v = float.IsNaN(value) ? min : Math.Clamp(value, min, max);
+            float v = float.IsNaN(value) ? min : value;
+            if (WholeNumbers) v = MathF.Round(v);
+            v = Math.Clamp(v, min, max);
             if (v == this.value) return;
             this.value = v;
             ValueChanged?.Invoke(v);
@@ -43,7 +47,9 @@ public sealed class Slider : Selectable
     {
         int sign = UiDirections.StepSign(Direction, direction);
         if (sign == 0) return false;
-        Value += sign * KeyStep * (max - min);
+        float step = KeyStep * (max - min);
+        if (WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value += sign * step;
         return true;
     }
 }

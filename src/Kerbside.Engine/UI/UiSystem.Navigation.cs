@@ -5,7 +5,10 @@ namespace Kerbside.Engine.UI;
 
 public sealed partial class UiSystem
 {
+    private const float StickThreshold = 0.5f;
+
     private Selectable? focused;
+    private Vector2 lastStick;
 
     /// <summary>The widget that Enter or the gamepad's South button operates.</summary>
     public Selectable? Focused => focused;
@@ -16,6 +19,7 @@ public sealed partial class UiSystem
         if (focused != null && !IsReachable(focused)) ClearFocus();
 
         var arrow = ArrowPressed(input);
+        if (arrow == Vector2.Zero) arrow = StickPushed(input);
         if (arrow != Vector2.Zero)
         {
             if (focused != null && focused.Step(arrow)) return;
@@ -34,6 +38,23 @@ public sealed partial class UiSystem
         if (input.WasPressed(Key.Left) || input.WasPressed(PadButton.DpadLeft)) return new Vector2(-1, 0);
         if (input.WasPressed(Key.Right) || input.WasPressed(PadButton.DpadRight)) return new Vector2(1, 0);
         return Vector2.Zero;
+    }
+
+    /// <summary>The left stick counts as an arrow once each time it is pushed past the threshold.</summary>
+    private Vector2 StickPushed(InputState input)
+    {
+        var stick = input.GamepadConnected ? new Vector2(input.LeftStickX, input.LeftStickY) : Vector2.Zero;
+        var now = Direction(stick);
+        var before = Direction(lastStick);
+        lastStick = stick;
+        return now == before ? Vector2.Zero : now;
+    }
+
+    /// <summary>The arrow a stick position points along; stick Y is up-positive, the UI's is down-positive.</summary>
+    private static Vector2 Direction(Vector2 stick)
+    {
+        if (MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) < StickThreshold) return Vector2.Zero;
+        return MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, -MathF.Sign(stick.Y));
     }
 
     /// <summary>Focusable and tappable at its centre, so the keys only reach what a pointer could.</summary>

@@ -66,6 +66,9 @@ public sealed partial class UiSystem : IEngineSystem
     /// <summary>The object's rectangle in window pixels.</summary>
     public static ScreenRect ScreenRect(SceneObject obj, Vector2 window) => UiLayout.ScreenRectOf(obj, window);
 
+    /// <summary>The centre of the object's rectangle in the input's window, where a tap lands on it.</summary>
+    public Vector2 ScreenCenter(SceneObject obj) => ScreenCenter(obj, runtime.Input.ScreenSize);
+
     /// <summary>The centre of the object's rectangle in window pixels, where a tap lands on it.</summary>
     public static Vector2 ScreenCenter(SceneObject obj, Vector2 window) => UiLayout.ScreenRectOf(obj, window).Center;
 
