@@ -101,9 +101,16 @@ public sealed class Scene
     {
         liveDirty = true;
         if (!isLive) return;
-        if (active) WakeTree(obj);
-        Runtime.NotifyActiveChanged(obj, active);
-        NotifyEnableTree(obj, active, isRoot: true);
+        if (active)
+        {
+            // Components that woke before hear OnEnable here; those waking now get it from their wake-up, so only once.
+            NotifyEnableTree(obj, true, isRoot: true);
+            WakeTree(obj);
+            Runtime.NotifyActiveChanged(obj, true);
+            return;
+        }
+        Runtime.NotifyActiveChanged(obj, false);
+        NotifyEnableTree(obj, false, isRoot: true);
     }
 
     private void NotifyEnableTree(SceneObject obj, bool active, bool isRoot = false)

@@ -61,6 +61,10 @@ public class StateMachineTests
         m.Machine.SetTrigger("SettingE");
         m.F.Frame();
         Assert.Equal("Settings", m.Machine.CurrentStateName); // not sent back by the stale "MainE"
+
+        m.Machine.SetTrigger("SetingE");
+        Assert.Equal(1, m.F.T.Sink.Count(Kerbside.Engine.Logging.LogLevel.Warning,
+            "State machine on 'Canvas' has no transition on trigger 'SetingE'."));
     }
 
     [Fact]

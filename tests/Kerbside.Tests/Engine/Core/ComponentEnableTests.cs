@@ -23,4 +23,26 @@ public class ComponentEnableTests
         t.Run(1);
         Assert.DoesNotContain("probe update", j);
     }
+
+    private sealed class Counter : Component
+    {
+        public int Enables;
+        public override void OnEnable() => Enables++;
+    }
+
+    [Fact]
+    public void An_object_switched_on_for_the_first_time_enables_its_components_once()
+    {
+        var t = new TestRuntime();
+        var counter = new Counter();
+        var inner = new Counter();
+        var asleep = new SceneObject("asleep").With(counter).Add(new SceneObject("inner").With(inner));
+        asleep.SetActive(false);
+        t.Load("s", s => s.Add(asleep));
+
+        asleep.SetActive(true);
+
+        Assert.Equal(1, counter.Enables);
+        Assert.Equal(1, inner.Enables);
+    }
 }

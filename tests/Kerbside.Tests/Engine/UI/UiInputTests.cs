@@ -146,6 +146,21 @@ public class UiInputTests
         Assert.Equal(new[] { 1f, 0f, 1f }, seen);
     }
 
+    [Theory]
+    [InlineData(0.3f, 0f)]
+    [InlineData(0.7f, 1f)]
+    public void A_two_position_lever_rests_at_its_ends_whether_dragged_or_set(float fraction, float rest)
+    {
+        var lever = new Scrollbar { Direction = UiDirection.BottomToTop, HandleSize = 0f, Steps = 2, Value = 1f - rest };
+        var obj = UiFixture.Widget("gear", new(100, 100), new(60, 400), lever);
+        var f = new UiFixture(s => s.Add(UiFixture.Canvas("c", 0, obj)));
+
+        f.Down(new Vector2(130, 500 - 400 * fraction));
+        Assert.Equal(rest, lever.Value);
+        lever.Value = fraction;
+        Assert.Equal(rest, lever.Value);
+    }
+
     [Fact]
     public void A_drag_area_reports_the_holding_pointer_from_its_centre_in_reference_units()
     {
