@@ -80,7 +80,7 @@ public sealed partial class StateMachine : Component, IAnimated
 
     public override void WakeUp()
     {
-        ResolvePendingPaths();
+        ResolvePendingRefs();
         GiveUiObjectsAFade();
         if (current == null) EnterEntryState();
     }
@@ -128,10 +128,14 @@ public sealed partial class StateMachine : Component, IAnimated
         var previous = current!;
         for (int i = 0; i < previous.Shows.Count; i++)
             if (!next.Shows.Contains(previous.Shows[i])) Hide(previous.Shows[i]);
+        for (int i = 0; i < previous.Plays.Count; i++)
+            if (!next.Plays.Contains(previous.Plays[i])) previous.Plays[i].Enabled = false;
         previous.RaiseExited();
         current = next;
         stateTime = 0;
         for (int i = 0; i < next.Shows.Count; i++) Show(next.Shows[i]);
+        for (int i = 0; i < next.Plays.Count; i++)
+            if (!previous.Plays.Contains(next.Plays[i]) || previous == next) Play(next.Plays[i]);
         next.RaiseEntered();
         StateChanged?.Invoke(next.Name);
     }
@@ -140,17 +144,21 @@ public sealed partial class StateMachine : Component, IAnimated
     {
         if (states.Count == 0) return;
         var entry = EntryState != null ? GetState(EntryState) : states[0];
-        // The entry state's objects are the only ones on at the start, whatever the designer left switched on.
+        // The entry state's objects and clips are the only ones on at the start, whatever the designer left on.
         for (int s = 0; s < states.Count; s++)
         {
             if (states[s] == entry) continue;
             var shows = states[s].Shows;
             for (int i = 0; i < shows.Count; i++)
                 if (!entry.Shows.Contains(shows[i])) shows[i].SetActive(false);
+            var plays = states[s].Plays;
+            for (int i = 0; i < plays.Count; i++)
+                if (!entry.Plays.Contains(plays[i])) plays[i].Enabled = false;
         }
         current = entry;
         stateTime = 0;
         for (int i = 0; i < entry.Shows.Count; i++) entry.Shows[i].SetActive(true);
+        for (int i = 0; i < entry.Plays.Count; i++) Play(entry.Plays[i]);
         entry.RaiseEntered();
         StateChanged?.Invoke(entry.Name);
     }
@@ -168,6 +176,13 @@ public sealed partial class StateMachine : Component, IAnimated
                 if (isUi && obj.GetComponent<UiFade>() == null) obj.AddComponent(new UiFade());
             }
         }
+    }
+
+    /// <summary>A clip a state plays starts from its beginning each time the state is entered.</summary>
+    private static void Play(KeyframeAnimation clip)
+    {
+        clip.Cursor = 0;
+        clip.Enabled = true;
     }
 
     private static void Show(SceneObject obj)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kerbside.Engine.Animation;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.UI;
@@ -115,25 +116,34 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void A_cloned_machine_runs_on_its_own_and_shows_its_own_objects()
+    public void A_cloned_machine_runs_on_its_own_with_its_own_objects_and_clips()
     {
         var template = new SceneObject("bird");
-        var wings = new SceneObject("wings");
-        template.Add(wings);
         var machine = new StateMachine();
-        machine.AddState("Rest");
-        machine.AddState("Fly", 0, wings);
-        machine.AddTransition("Rest", "Fly").OnTrigger("Go");
         template.AddComponent(machine);
+        var flap = new KeyframeAnimation(Keyframe.At(0, Vector3.Zero), Keyframe.At(1, Vector3.UnitY));
+        var wings = new SceneObject("wings").With(flap);
+        template.Add(new SceneObject("body").Add(wings));
+        machine.AddState("Rest");
+        machine.AddState("Fly", 0, wings).Plays.Add(flap);
+        machine.AddTransition("Rest", "Fly").OnTrigger("Go");
+        machine.AddTransition("Fly", "Rest").OnTrigger("Land");
 
         var copy = template.Clone();
         var f = new UiFixture(s => { s.Add(template); s.Add(copy); });
-        copy.Require<StateMachine>().SetTrigger("Go");
-        f.Frame();
+        var copied = copy.Require<StateMachine>();
+        copied.SetTrigger("Go");
+        f.T.RunSeconds(0.5f);
 
         Assert.Equal("Rest", machine.CurrentStateName);
-        Assert.Equal("Fly", copy.Require<StateMachine>().CurrentStateName);
-        Assert.False(wings.ActiveSelf);
-        Assert.True(copy.Find("wings")!.ActiveSelf);
+        Assert.Equal("Fly", copied.CurrentStateName);
+        Assert.False(wings.ActiveSelf || flap.Enabled);
+        var copiedWings = copy.Find("body/wings")!;
+        Assert.True(copiedWings.ActiveSelf);
+        Assert.True(copiedWings.LocalPosition.Y > 0.4f);
+
+        copied.SetTrigger("Land");
+        f.Frame();
+        Assert.False(copiedWings.Require<KeyframeAnimation>().Enabled);
     }
 }
