@@ -14,6 +14,10 @@ public sealed class Image : Widget
     public float Thickness { get; set; } = 8f;
     /// <summary>Name of the icon glyph when <see cref="Shape"/> is <see cref="ImageShape.Icon"/>.</summary>
     public string Icon { get; set; } = "";
+    private float fill = 1f;
+
+    /// <summary>Part of the shape drawn, from the left (a progress bar); 1 draws it whole.</summary>
+    public float FillAmount { get => fill; set => fill = Math.Clamp(value, 0f, 1f); }
     /// <summary>Clockwise turn about the rectangle's centre, in degrees.</summary>
     public float Rotation { get; set; }
 }

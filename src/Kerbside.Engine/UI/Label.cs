@@ -15,4 +15,6 @@ public sealed class Label : Widget
     public HorizontalAlign Horizontal { get; set; } = HorizontalAlign.Center;
     public VerticalAlign Vertical { get; set; } = VerticalAlign.Middle;
     public bool Bold { get; set; }
+    /// <summary>Break the text into lines at spaces to fit the rectangle's width.</summary>
+    public bool Wrap { get; set; }
 }
