@@ -1,0 +1,35 @@
+using System.Numerics;
+using Kerbside.Engine.Physics;
+
+namespace Kerbside.Vehicle;
+
+/// <summary>The physics body of a player car: one dynamic bullet whose footprint is the car's length by width.</summary>
+public static class CarBody
+{
+    /// <summary>A small car's kerb weight.</summary>
+    public const float DefaultMass = 1200f;
+
+    public static Body Create(CarSpec spec, float mass = DefaultMass) => new()
+    {
+        Kind = BodyKind.Dynamic,
+        // Fast enough to need continuous collision against cones and barriers too.
+        IsBullet = true,
+        CanSleep = false,
+        Mass = mass,
+        Friction = 0.3f,
+        Restitution = 0.05f,
+        Shapes = { Footprint(spec) },
+    };
+
+    /// <summary>The length-by-width box with its corners cut a little, so the car slides along a wall instead of catching on it.</summary>
+    public static BodyShape Footprint(CarSpec spec)
+    {
+        float x = spec.Width / 2f, z = spec.Length / 2f;
+        float cut = MathF.Min(0.15f, spec.Width * 0.08f);
+        return BodyShape.Polygon(
+            new Vector2(x - cut, z), new Vector2(-x + cut, z),
+            new Vector2(-x, z - cut), new Vector2(-x, -z + cut),
+            new Vector2(-x + cut, -z), new Vector2(x - cut, -z),
+            new Vector2(x, -z + cut), new Vector2(x, z - cut));
+    }
+}
