@@ -1,5 +1,11 @@
-// Temporary entry point until the desktop host lands; it only answers --version.
-var version = typeof(Kerbside.Game.GameSetup).Assembly.GetName().Version?.ToString(3) ?? "0";
-if (args.Contains("--version")) { Console.WriteLine(version); return 0; }
-Console.Error.WriteLine("The window host is not in this build yet.");
-return 1;
+using Kerbside.Desktop.CommandLine;
+using Kerbside.Desktop.Hosting;
+using Kerbside.Desktop.Platform;
+
+namespace Kerbside.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+        => new LaunchCommand(GameVersion.Text).Run(args, DesktopGame.Run, Console.Out, Console.Error);
+}

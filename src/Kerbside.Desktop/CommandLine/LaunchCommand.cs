@@ -1,0 +1,130 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+
+namespace Kerbside.Desktop.CommandLine;
+
+/// <summary>The game's command line: options, help, version and the exit code for bad usage.</summary>
+public sealed class LaunchCommand
+{
+    /// <summary>Exit code for an unknown option or a bad value.</summary>
+    public const int BadUsageExitCode = 2;
+
+    private readonly RootCommand root = new("Kerbside: a 3D car-parking game. Drive through the course into the bay.");
+
+    private readonly Option<string> dataDir = new("--data-dir")
+    {
+        Description = "Folder for saved progress, the log and the analytics events (default: the user's local application-data folder + Kerbside).",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<WindowSize> window = new("--window")
+    {
+        Description = "Window size in pixels.",
+        HelpName = "WxH",
+        DefaultValueFactory = _ => WindowSize.Default,
+        CustomParser = ParseWindow,
+    };
+
+    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start full screen." };
+    private readonly Option<bool> offline = new("--offline") { Description = "Behave as if the network were unreachable." };
+
+    private readonly Option<double?> quitAfter = new("--quit-after")
+    {
+        Description = "Quit cleanly (progress saved) after this many seconds of real time.",
+        HelpName = "SECONDS",
+        CustomParser = r => ParseSeconds("--quit-after", r),
+    };
+
+    private readonly Option<List<ScreenshotRequest>> screenshots = new("--screenshot")
+    {
+        Description = "Save a PNG of the window at the first frame after SECONDS of real time; folders are created. Repeatable.",
+        HelpName = "FILE@SECONDS",
+        CustomParser = ParseScreenshots,
+    };
+
+    private readonly Option<FileInfo> script = new("--script")
+    {
+        Description = "Play scripted input from a file: lines of 'SECONDS key NAME down|up', 'SECONDS click X Y', 'SECONDS tap BUTTON', 'SECONDS quit'.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<bool> renderCheck = new("--render-check") { Hidden = true };
+
+    public LaunchCommand(string versionText)
+    {
+        foreach (var option in root.Options)
+            if (option is VersionOption version) version.Action = new PrintVersion(versionText);
+        script.AcceptExistingOnly();
+        dataDir.AcceptLegalFilePathsOnly();
+        root.Options.Add(dataDir);
+        root.Options.Add(window);
+        root.Options.Add(fullscreen);
+        root.Options.Add(offline);
+        root.Options.Add(quitAfter);
+        root.Options.Add(screenshots);
+        root.Options.Add(script);
+        root.Options.Add(renderCheck);
+    }
+
+    /// <summary>Parses <paramref name="args"/>; help and version are answered here, a valid launch goes to <paramref name="play"/>.</summary>
+    public int Run(IReadOnlyList<string> args, Func<LaunchOptions, int> play, TextWriter output, TextWriter error)
+    {
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0 && result.Action is not { ClearsParseErrors: true })
+        {
+            foreach (var e in result.Errors) error.WriteLine(e.Message);
+            error.WriteLine("Run 'Kerbside --help' to see the options.");
+            return BadUsageExitCode;
+        }
+        root.SetAction(parsed => play(ToOptions(parsed)));
+        return result.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+    }
+
+    private LaunchOptions ToOptions(ParseResult parsed) => new()
+    {
+        DataDir = parsed.GetValue(dataDir),
+        Window = parsed.GetValue(window),
+        Fullscreen = parsed.GetValue(fullscreen),
+        Offline = parsed.GetValue(offline),
+        QuitAfterSeconds = parsed.GetValue(quitAfter),
+        Screenshots = parsed.GetValue(screenshots) ?? [],
+        ScriptFile = parsed.GetValue(script)?.FullName,
+        RenderCheck = parsed.GetValue(renderCheck),
+    };
+
+    private static WindowSize ParseWindow(ArgumentResult r)
+    {
+        var error = OptionValues.TryParseWindowSize(r.Tokens[0].Value, out var size);
+        if (error != null) r.AddError(error);
+        return size;
+    }
+
+    private static double? ParseSeconds(string name, ArgumentResult r)
+    {
+        var error = OptionValues.TryParseSeconds(name, r.Tokens[0].Value, out double seconds);
+        if (error != null) { r.AddError(error); return null; }
+        return seconds;
+    }
+
+    private static List<ScreenshotRequest> ParseScreenshots(ArgumentResult r)
+    {
+        var list = new List<ScreenshotRequest>();
+        foreach (var token in r.Tokens)
+        {
+            var error = OptionValues.TryParseScreenshot(token.Value, out var request);
+            if (error != null) r.AddError(error);
+            else list.Add(request!);
+        }
+        return list;
+    }
+
+    private sealed class PrintVersion(string versionText) : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(versionText);
+            return 0;
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using Kerbside.Desktop.Audio;
+using Kerbside.Desktop.CommandLine;
+using Kerbside.Desktop.Diagnostics;
+using Kerbside.Desktop.Platform;
+using Kerbside.Desktop.Rendering;
+using Kerbside.Desktop.Scripting;
+using Kerbside.Engine.Core;
+using Kerbside.Engine.Logging;
+using Kerbside.Engine.Persistence;
+using Kerbside.Game;
+using Kerbside.Game.platform;
+
+namespace Kerbside.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game on the desktop, in order: data folder, log, store, runtime, game set-up, window, audio,
+/// boot, frame loop. Returns the process exit code.
+/// </summary>
+public static class DesktopGame
+{
+    public const int FailureExitCode = 1;
+
+    public static int Run(LaunchOptions options)
+    {
+        var startUp = Stopwatch.StartNew();
+        DataFolder data;
+        try
+        {
+            data = DataFolder.Open(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Kerbside cannot use the data folder '{options.DataDir ?? DataFolder.DefaultPath()}': {e.Message}");
+            return FailureExitCode;
+        }
+
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink().Write);
+        using var fileLog = OpenFileLog(data, log);
+        log.Info($"Kerbside {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}; data folder {data.Path}");
+
+        ScriptPlayer? script = null;
+        if (options.ScriptFile != null)
+        {
+            try
+            {
+                script = new ScriptPlayer(InputScript.Load(options.ScriptFile), log, ButtonLocator.None);
+            }
+            catch (Exception e) when (e is FormatException or IOException)
+            {
+                Console.Error.WriteLine($"{options.ScriptFile}: {e.Message}");
+                return LaunchCommand.BadUsageExitCode;
+            }
+        }
+
+        var store = OpenStore(data, log);
+        var runtime = new GameRuntime(store, log);
+        var services = new PlatformServices(
+            new DesktopDevice(runtime, options.Offline),
+            new DesktopAnalytics(data.AnalyticsFile, log),
+            new DesktopAdService(),
+            new DesktopPhoneRuntime());
+        GameSetup.Install(runtime, services);
+        if (options.RenderCheck) RenderCheckScene.Register(runtime);
+
+        using var window = GameWindow.TryOpen(options);
+        if (window == null)
+        {
+            log.Error(GameWindow.NoDisplayMessage);
+            return FailureExitCode;
+        }
+        try
+        {
+            return Play(options, runtime, window, script, startUp);
+        }
+        catch (Exception e)
+        {
+            // The player gets the reason; the log file keeps the details for a bug report.
+            fileLog?.Write(new LogEntry(LogLevel.Error, e.ToString()));
+            Console.Error.WriteLine($"Kerbside stopped because of an internal error: {e.Message}. Details are in {data.LogFile}.");
+            runtime.Store.FlushIfChanged();
+            return FailureExitCode;
+        }
+    }
+
+    private static int Play(LaunchOptions options, GameRuntime runtime, GameWindow window, ScriptPlayer? script, Stopwatch startUp)
+    {
+        using var audio = AudioPlayer.Open(runtime.Log);
+        using var world = new SceneRenderer();
+        if (!world.ShadowsOn) runtime.Log.Warning("Shadows are off: this graphics driver cannot draw the shadow map.");
+
+        var first = options.RenderCheck ? RenderCheckScene.Name : null;
+        if (first != null) runtime.Scenes.LoadImmediately(first);
+        else if (!runtime.Scenes.Has(Game.state.SceneNames.Boot))
+        {
+            runtime.Log.Error($"This build has no '{Game.state.SceneNames.Boot}' scene to start with.");
+            return FailureExitCode;
+        }
+        else GameSetup.Boot(runtime);
+
+        var loop = new GameLoop(runtime, window, world, audio)
+        {
+            Script = script,
+            Screenshots = new ScreenshotSchedule(options.Screenshots, runtime.Log),
+            QuitAfterSeconds = options.QuitAfterSeconds,
+            FirstFrameShown = () => runtime.Log.Info($"Start-up to first frame: {startUp.Elapsed.TotalMilliseconds:0} ms"),
+        };
+        loop.Run();
+        runtime.Log.Info(loop.Stats.Describe());
+        return 0;
+    }
+
+    private static FileLogSink? OpenFileLog(DataFolder data, Log log)
+    {
+        try
+        {
+            var sink = new FileLogSink(data.LogFile);
+            log.AddSink(sink.Write);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The log file {data.LogFile} cannot be written ({e.Message}); logging to the console only.");
+            return null;
+        }
+    }
+
+    private static ISettingsStore OpenStore(DataFolder data, Log log)
+    {
+        log.Info($"Progress is kept in memory for this run ({data.SettingsFile} is not written by this build).");
+        return new MemorySettingsStore();
+    }
+}

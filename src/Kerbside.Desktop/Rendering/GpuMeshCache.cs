@@ -1,0 +1,144 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using EngineMesh = Kerbside.Engine.Rendering.Mesh;
+using RaylibMesh = Raylib_cs.Mesh;
+
+namespace Kerbside.Desktop.Rendering;
+
+/// <summary>
+/// The engine's meshes on the graphics card: one raylib mesh per submesh, uploaded the first time a mesh is drawn
+/// and again when its <see cref="EngineMesh.Version"/> changes. Keyed by reference. The vertex arrays are ours,
+/// allocated in native memory and freed here.
+/// </summary>
+public sealed unsafe class GpuMeshCache : IDisposable
+{
+    private const int MaxIndexedVertices = ushort.MaxValue + 1;
+
+    private readonly Dictionary<EngineMesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => meshes.Count;
+    public int UploadCount { get; private set; }
+
+    public GpuMesh Get(EngineMesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out var gpu))
+        {
+            if (gpu.Version == mesh.Version) return gpu;
+            gpu.Free();
+            meshes.Remove(mesh);
+        }
+        gpu = Upload(mesh);
+        meshes[mesh] = gpu;
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in meshes.Values) gpu.Free();
+        meshes.Clear();
+    }
+
+    private GpuMesh Upload(EngineMesh mesh)
+    {
+        UploadCount++;
+        var parts = new RaylibMesh[mesh.Submeshes.Count];
+        var uploaded = new bool[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var indices = mesh.Submeshes[i];
+            if (indices.Count < 3) continue;
+            parts[i] = Build(mesh, indices);
+            Raylib_cs.Raylib.UploadMesh(ref parts[i], false);
+            uploaded[i] = true;
+        }
+        return new GpuMesh(mesh.Version, parts, uploaded, SphereOf(mesh));
+    }
+
+    /// <summary>
+    /// The vertices a submesh uses, renumbered from 0. raylib indices are 16-bit, so a submesh with more distinct
+    /// vertices than that is drawn as a plain triangle list instead.
+    /// </summary>
+    private static RaylibMesh Build(EngineMesh mesh, List<int> indices)
+    {
+        int triangles = indices.Count / 3;
+        int used = triangles * 3;
+        var remap = new int[mesh.VertexCount];
+        Array.Fill(remap, -1);
+        int distinct = 0;
+        for (int i = 0; i < used; i++)
+        {
+            int v = indices[i];
+            if ((uint)v >= (uint)mesh.VertexCount) throw new InvalidOperationException($"Mesh '{mesh.Name}' has an index {v} outside its {mesh.VertexCount} vertices.");
+            if (remap[v] < 0) remap[v] = distinct++;
+        }
+        bool indexed = distinct <= MaxIndexedVertices;
+        int vertexCount = indexed ? distinct : used;
+
+        var gpu = new RaylibMesh { VertexCount = vertexCount, TriangleCount = triangles };
+        gpu.Vertices = Alloc<float>(vertexCount * 3);
+        gpu.Normals = Alloc<float>(vertexCount * 3);
+        gpu.TexCoords = Alloc<float>(vertexCount * 2);
+        gpu.Colors = Alloc<byte>(vertexCount * 4);
+        if (indexed) gpu.Indices = Alloc<ushort>(used);
+
+        for (int i = 0; i < used; i++)
+        {
+            int source = indices[i];
+            int target = indexed ? remap[source] : i;
+            if (indexed) gpu.Indices[i] = (ushort)target;
+            WriteVertex(mesh, source, target, gpu);
+        }
+        return gpu;
+    }
+
+    private static void WriteVertex(EngineMesh mesh, int source, int target, RaylibMesh gpu)
+    {
+        var p = mesh.Positions[source];
+        var n = source < mesh.Normals.Count ? mesh.Normals[source] : Vector3.UnitY;
+        var uv = source < mesh.Uvs.Count ? mesh.Uvs[source] : Vector2.Zero;
+        var c = source < mesh.Colors.Count ? mesh.Colors[source] : Vector4.One;
+        gpu.Vertices[target * 3] = p.X; gpu.Vertices[target * 3 + 1] = p.Y; gpu.Vertices[target * 3 + 2] = p.Z;
+        gpu.Normals[target * 3] = n.X; gpu.Normals[target * 3 + 1] = n.Y; gpu.Normals[target * 3 + 2] = n.Z;
+        gpu.TexCoords[target * 2] = uv.X; gpu.TexCoords[target * 2 + 1] = uv.Y;
+        var color = RaylibConvert.ToColor(c);
+        gpu.Colors[target * 4] = color.R; gpu.Colors[target * 4 + 1] = color.G; gpu.Colors[target * 4 + 2] = color.B; gpu.Colors[target * 4 + 3] = color.A;
+    }
+
+    private static (Vector3 Centre, float Radius) SphereOf(EngineMesh mesh)
+    {
+        var (min, max) = mesh.Bounds();
+        return ((min + max) * 0.5f, (max - min).Length() * 0.5f);
+    }
+
+    private static T* Alloc<T>(int count) where T : unmanaged
+        => (T*)NativeMemory.AllocZeroed((nuint)Math.Max(count, 1), (nuint)sizeof(T));
+
+    /// <summary>One engine mesh as uploaded: a raylib mesh per submesh (absent where the submesh is empty).</summary>
+    public sealed class GpuMesh(int version, RaylibMesh[] parts, bool[] uploaded, (Vector3 Centre, float Radius) sphere)
+    {
+        public int Version { get; } = version;
+        public RaylibMesh[] Parts { get; } = parts;
+        public bool[] Uploaded { get; } = uploaded;
+        /// <summary>Bounding sphere in the mesh's own space, for culling.</summary>
+        public Vector3 Centre { get; } = sphere.Centre;
+        public float Radius { get; } = sphere.Radius;
+
+        internal void Free()
+        {
+            for (int i = 0; i < Parts.Length; i++)
+            {
+                if (!Uploaded[i]) continue;
+                var part = Parts[i];
+                NativeMemory.Free(part.Vertices);
+                NativeMemory.Free(part.Normals);
+                NativeMemory.Free(part.TexCoords);
+                NativeMemory.Free(part.Colors);
+                NativeMemory.Free(part.Indices);
+                // raylib frees the buffers it made on the card; the arrays above were ours, so it sees none.
+                part.Vertices = null; part.Normals = null; part.TexCoords = null; part.Colors = null; part.Indices = null;
+                Raylib_cs.Raylib.UnloadMesh(part);
+                Uploaded[i] = false;
+            }
+        }
+    }
+}

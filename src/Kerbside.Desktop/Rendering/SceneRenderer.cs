@@ -1,0 +1,225 @@
+using System.Numerics;
+using Kerbside.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Kerbside.Engine.Rendering.Camera;
+using EngineMaterial = Kerbside.Engine.Rendering.Material;
+
+namespace Kerbside.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D world: the sun's shadow pass, every camera that draws into a render target (mirrors), then the
+/// screen cameras by draw order, each over a sky gradient, with lit meshes, opaque first and see-through after.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    public const float ReferenceHeight = 720f;
+    private static readonly Vector4 PlainUv = new(1f, 1f, 0f, 0f);
+    // Render textures hold their image bottom row first.
+    private static readonly Vector4 TargetUv = new(1f, -1f, 0f, 1f);
+    private static readonly Color EmptyBackground = new(0x1E, 0x2A, 0x3A, 0xFF);
+
+    private readonly LitShader lit = new();
+    private readonly GpuMeshCache meshes = new();
+    private readonly ShadowMap? shadows;
+    private readonly Light defaultLight = new();
+    private ViewFrustum frustum;
+
+    public SceneRenderer(bool shadowsWanted = true)
+    {
+        if (!shadowsWanted) return;
+        var map = new ShadowMap();
+        if (map.IsValid) shadows = map; else map.Dispose();
+    }
+
+    public RenderTargetPool Targets { get; } = new();
+    public GpuMeshCache Meshes => meshes;
+    public bool ShadowsOn => shadows != null;
+    public int DrawCallsLastFrame { get; private set; }
+
+    /// <summary>Draws the collected scene into the current frame (between BeginDrawing and EndDrawing).</summary>
+    public void Draw(SceneCollector scene)
+    {
+        DrawCallsLastFrame = 0;
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        Targets.Scale = height / ReferenceHeight;
+        var light = scene.Light ?? defaultLight;
+        var sunDirection = light.Owner != null ? light.Owner.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
+        lit.SetScene(sunDirection, light.Color * light.Intensity, light.Ambient, light.SkyTop, light.FogColor, new Vector2(light.FogStart, light.FogEnd));
+
+        DrawShadows(scene, sunDirection);
+
+        foreach (var cam in scene.Cameras)
+        {
+            if (cam.Target == null) continue;
+            var texture = Targets.Get(cam.Target);
+            Raylib.BeginTextureMode(texture);
+            Raylib.ClearBackground(RaylibConvert.ToColor(light.SkyHorizon));
+            DrawView(scene, cam, light, new Rectangle(0, 0, texture.Texture.Width, texture.Texture.Height), texture.Texture.Height);
+            Raylib.EndTextureMode();
+        }
+
+        Raylib.ClearBackground(EmptyBackground);
+        foreach (var cam in scene.Cameras)
+        {
+            if (cam.Target != null) continue;
+            var v = cam.Viewport;
+            var rect = new Rectangle(MathF.Round(v.X * width), MathF.Round(v.Y * height), MathF.Round(v.Z * width), MathF.Round(v.W * height));
+            if (rect.Width < 1 || rect.Height < 1) continue;
+            DrawView(scene, cam, light, rect, height);
+        }
+        Rlgl.Viewport(0, 0, width, height);
+        if (shadows != null) ShadowMap.Unbind();
+    }
+
+    private void DrawShadows(SceneCollector scene, Vector3 sunDirection)
+    {
+        if (shadows == null) return;
+        var focusCam = FirstScreenCamera(scene);
+        if (focusCam == null) { lit.SetShadows(false, default, 0f); return; }
+        var eye = focusCam.Owner.Position;
+        var forward = focusCam.Owner.Forward;
+        // Centre the shadowed square on the ground a little ahead of the camera.
+        float ahead = forward.Y < -0.05f ? MathF.Min(eye.Y / -forward.Y, ShadowMap.HalfExtent) : ShadowMap.HalfExtent * 0.5f;
+        var focus = eye + forward * ahead;
+
+        ShadowMap.Unbind();
+        shadows.Begin(focus, sunDirection);
+        var depth = shadows.DepthMaterial;
+        foreach (var r in scene.Renderers)
+        {
+            if (!r.CastsShadow) continue;
+            var gpu = meshes.Get(r.Mesh);
+            var world = RaylibConvert.ToRaylib(r.Owner.WorldMatrix);
+            for (int i = 0; i < gpu.Parts.Length; i++)
+            {
+                if (!gpu.Uploaded[i] || IsSeeThrough(MaterialAt(r, i))) continue;
+                Raylib.DrawMesh(gpu.Parts[i], depth, world);
+                DrawCallsLastFrame++;
+            }
+        }
+        shadows.End();
+        lit.SetShadows(true, shadows.LightViewProjection, shadows.Texel);
+        shadows.Bind(lit.ShadowMapLocation, lit.Shader);
+    }
+
+    private static EngineCamera? FirstScreenCamera(SceneCollector scene)
+    {
+        foreach (var cam in scene.Cameras) if (cam.Target == null) return cam;
+        return null;
+    }
+
+    private void DrawView(SceneCollector scene, EngineCamera cam, Light light, Rectangle rect, int framebufferHeight)
+    {
+        var eye = cam.Owner.Position + cam.ShakeOffset;
+        var rotation = cam.Owner.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        float aspect = rect.Width / rect.Height;
+        float fovY = Math.Clamp(cam.FieldOfView, 1f, 170f) * MathF.PI / 180f;
+        float near = MathF.Max(cam.Near, 0.01f), far = MathF.Max(cam.Far, near + 0.1f);
+
+        if (cam.ClearsScreen) SkyPainter.Paint(light, forward, fovY, rect);
+        Rlgl.DrawRenderBatchActive();
+        ClearDepthOnly();
+
+        Rlgl.Viewport((int)rect.X, framebufferHeight - (int)(rect.Y + rect.Height), (int)rect.Width, (int)rect.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        double top = near * Math.Tan(fovY * 0.5), right = top * aspect;
+        Rlgl.Frustum(-right, right, -top, top, near, far);
+        if (cam.MirrorX) Rlgl.Scalef(-1f, 1f, 1f);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + forward, up));
+        Rlgl.EnableDepthTest();
+
+        var viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fovY, aspect, near, far);
+        frustum = ViewFrustum.From(viewProjection);
+        lit.SetEye(eye);
+
+        // A mirrored projection turns every triangle's winding round.
+        bool mirrored = cam.MirrorX;
+        DrawRenderers(scene, seeThrough: false, mirrored);
+        Rlgl.DisableDepthMask();
+        DrawRenderers(scene, seeThrough: true, mirrored);
+        Rlgl.EnableDepthMask();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void DrawRenderers(SceneCollector scene, bool seeThrough, bool mirrored)
+    {
+        foreach (var r in scene.Renderers)
+        {
+            var gpu = meshes.Get(r.Mesh);
+            var engineWorld = r.Owner.WorldMatrix;
+            if (!frustum.MayContain(Vector3.Transform(gpu.Centre, engineWorld), gpu.Radius * MaxScale(engineWorld))) continue;
+            bool flipped = mirrored ^ (engineWorld.GetDeterminant() < 0f);
+            Rlgl.SetCullFace(flipped ? 0 : 1);
+            var world = RaylibConvert.ToRaylib(engineWorld);
+            for (int i = 0; i < gpu.Parts.Length; i++)
+            {
+                if (!gpu.Uploaded[i]) continue;
+                var material = MaterialAt(r, i);
+                if (IsSeeThrough(material) != seeThrough) continue;
+                ApplyMaterial(material);
+                Raylib.DrawMesh(gpu.Parts[i], lit.Material, world);
+                DrawCallsLastFrame++;
+            }
+        }
+    }
+
+    private unsafe void ApplyMaterial(EngineMaterial? material)
+    {
+        if (material == null)
+        {
+            lit.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = lit.DefaultTexture;
+            lit.SetSurface(Vector4.One, 0f, 0f, false, PlainUv);
+            return;
+        }
+        bool textured = material.Texture != null;
+        lit.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = textured ? Targets.Get(material.Texture!).Texture : lit.DefaultTexture;
+        lit.SetSurface(material.Color, material.Emission, material.Gloss, material.Unlit || textured, textured ? TargetUv : PlainUv);
+    }
+
+    /// <summary>Material i draws submesh i; a renderer with fewer materials repeats its last one.</summary>
+    private static EngineMaterial? MaterialAt(MeshRenderer r, int index)
+    {
+        var list = r.Materials;
+        if (list.Count == 0) return null;
+        return list[Math.Min(index, list.Count - 1)];
+    }
+
+    private static bool IsSeeThrough(EngineMaterial? m) => m != null && m.Color.W < 0.995f;
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    /// <summary>Clears depth but keeps the colour already drawn (sky, or an earlier camera's image).</summary>
+    private static void ClearDepthOnly()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        Targets.Dispose();
+        shadows?.Dispose();
+        lit.Dispose();
+    }
+}

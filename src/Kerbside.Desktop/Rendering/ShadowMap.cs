@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Kerbside.Desktop.Rendering;
+
+/// <summary>
+/// The sun's depth image over the area the main camera looks at. Meshes drawn into it cast shadows; the lit
+/// shader compares against it with a 3×3 filter, which softens the edges.
+/// </summary>
+public sealed class ShadowMap : IDisposable
+{
+    public const int Size = 2048;
+    /// <summary>Half the side of the shadowed square, in metres.</summary>
+    public const float HalfExtent = 32f;
+    public const int TextureSlot = 10;
+
+    private RenderTexture2D target;
+    private Material depthMaterial;
+
+    public ShadowMap()
+    {
+        target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        target.Texture.Width = Size;
+        target.Texture.Height = Size;
+        target.Depth = new Texture2D { Id = Rlgl.LoadTextureDepth(Size, Size, false), Width = Size, Height = Size, Mipmaps = 1, Format = (PixelFormat)19 };
+        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        IsValid = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        depthMaterial = Raylib.LoadMaterialDefault();
+    }
+
+    public bool IsValid { get; }
+    public Material DepthMaterial => depthMaterial;
+    /// <summary>The light's view × projection of the last pass, in raylib's layout.</summary>
+    public Matrix4x4 LightViewProjection { get; private set; }
+    public float Texel => 1f / Size;
+
+    /// <summary>Starts drawing depth from the sun, centred on <paramref name="focus"/>.</summary>
+    public void Begin(Vector3 focus, Vector3 sunDirection)
+    {
+        var dir = Vector3.Normalize(sunDirection);
+        // Snap the centre to whole texels so shadows do not shimmer as the camera moves.
+        float texelWorld = 2f * HalfExtent / Size;
+        focus = new Vector3(MathF.Round(focus.X / texelWorld) * texelWorld, 0f, MathF.Round(focus.Z / texelWorld) * texelWorld);
+        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        Raylib.BeginTextureMode(target);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 1.0, 240.0);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(focus - dir * 120f, focus, up));
+        Rlgl.EnableDepthTest();
+        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+    }
+
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Raylib.EndTextureMode();
+    }
+
+    public void Bind(int samplerLocation, Shader shader)
+    {
+        Rlgl.ActiveTextureSlot(TextureSlot);
+        Rlgl.EnableTexture(target.Depth.Id);
+        Rlgl.ActiveTextureSlot(0);
+        if (samplerLocation >= 0) Raylib.SetShaderValue(shader, samplerLocation, TextureSlot, ShaderUniformDataType.Int);
+    }
+
+    public static void Unbind()
+    {
+        Rlgl.ActiveTextureSlot(TextureSlot);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadTexture(target.Depth.Id);
+        Rlgl.UnloadFramebuffer(target.Id);
+        Raylib.UnloadMaterial(depthMaterial);
+    }
+}
