@@ -1,0 +1,82 @@
+using Kerbside.Desktop.Diagnostics;
+using Kerbside.Desktop.Hosting;
+using Kerbside.Desktop.Tests.Support;
+
+namespace Kerbside.Desktop.Tests.Window;
+
+/// <summary>The real game executable in a real window on a virtual screen.</summary>
+[Collection(ScreenCollection.Name)]
+public sealed class WindowRunTests(VirtualScreen screen)
+{
+    [Fact]
+    public void Version_and_bad_options_answer_without_a_window()
+    {
+        var version = GameProcess.Run(["--version"], display: null);
+        Assert.Equal(0, version.ExitCode);
+        Assert.Equal(Kerbside.Desktop.Platform.GameVersion.Text, version.Output.Trim());
+        Assert.DoesNotContain("+", version.Output);
+
+        var bad = GameProcess.Run(["--window", "800by600"], display: null);
+        Assert.Equal(2, bad.ExitCode);
+        Assert.Contains("--window expects WIDTHxHEIGHT", bad.Error);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_non_zero()
+    {
+        var run = GameProcess.Run(["--data-dir", Artifacts.FreshDataFolder("no-display")], display: ":4093");
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains(GameWindow.NoDisplayMessage, run.All);
+        Assert.DoesNotContain("   at ", run.All);
+    }
+
+    [WindowFact]
+    public void A_timed_run_saves_a_lit_screenshot_whose_sign_points_the_right_way()
+    {
+        Assert.NotNull(screen.Display);
+        var shot = Path.Combine(Artifacts.Folder("screenshots"), "render-check", "lot.png");
+        if (File.Exists(shot)) File.Delete(shot);
+        var data = Artifacts.FreshDataFolder("render-check");
+
+        var run = GameProcess.Run(["--render-check", "--data-dir", data, "--quit-after", "3", "--screenshot", $"{shot}@2"], screen.Display);
+
+        Assert.True(run.ExitCode == 0, run.All);
+        var png = Png.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.True(BrightPixelShare(png) > 0.5, "the screenshot is mostly black");
+
+        // The sign's nose is on its object's +Z, turned to world +X. Seen from a camera looking along +Z, +X is
+        // on the left; a wrongly laid out matrix puts the nose on the right of the body, or nowhere.
+        var nose = MeanX(png, RenderCheckScene.NoseRed);
+        var body = MeanX(png, RenderCheckScene.BodyGreen);
+        Assert.True(nose.Count > 50 && body.Count > 50, $"sign not seen: nose {nose.Count} px, body {body.Count} px");
+        Assert.True(nose.Mean < body.Mean, $"nose at x {nose.Mean:0}, body at x {body.Mean:0}");
+
+        Assert.Contains("Start-up to first frame", File.ReadAllText(Path.Combine(data, DataFolder.LogFileName)));
+    }
+
+    private static double BrightPixelShare(Png png)
+    {
+        int bright = 0;
+        for (int y = 0; y < png.Height; y += 4)
+            for (int x = 0; x < png.Width; x += 4)
+            {
+                var (r, g, b) = png[x, y];
+                if (r + g + b > 90) bright++;
+            }
+        return bright / (double)(png.Width / 4 * (png.Height / 4));
+    }
+
+    private static (double Mean, int Count) MeanX(Png png, System.Numerics.Vector4 color)
+    {
+        long sum = 0;
+        int count = 0;
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+            {
+                var (r, g, b) = png[x, y];
+                if (Math.Abs(r - color.X * 255) < 12 && Math.Abs(g - color.Y * 255) < 12 && Math.Abs(b - color.Z * 255) < 12) { sum += x; count++; }
+            }
+        return (count == 0 ? double.NaN : sum / (double)count, count);
+    }
+}
