@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Kerbside.Vehicle;
+
+/// <summary>
+/// The driver's steer, throttle and brake, mixed from every source each frame: analog sources pass through their dead
+/// zone, digital steering ramps in and out, and of several sources the strongest wins. Free of widgets, so it is
+/// tested on its own.
+/// </summary>
+public struct DriverInput
+{
+    private float digitalSteer;
+
+    /// <summary>−1 full left … +1 full right.</summary>
+    public float Steer { get; private set; }
+    public float Throttle { get; private set; }
+    public float Brake { get; private set; }
+
+    /// <summary>Where the ramped digital steering stands, −1..1.</summary>
+    public readonly float DigitalSteer => digitalSteer;
+
+    public void Update(in DriverSources s, DrivingTuning tuning, float deltaSeconds)
+    {
+        float dt = Math.Clamp(deltaSeconds, 0f, tuning.MaxStepSeconds);
+        float target = (s.SteerRight ? 1f : 0f) - (s.SteerLeft ? 1f : 0f);
+        digitalSteer = Ramp(digitalSteer, target, dt, tuning);
+
+        float pad = DeadZone(s.PadSteer, tuning.StickDeadZone);
+        Steer = Math.Clamp(Stronger(digitalSteer, Stronger(pad, s.ScreenSteer)), -1f, 1f);
+
+        Throttle = Pedal(s.ThrottleHeld, DeadZone(s.PadThrottle, tuning.TriggerDeadZone), s.ScreenThrottle);
+        Brake = Pedal(s.BrakeHeld, DeadZone(s.PadBrake, tuning.TriggerDeadZone), s.ScreenBrake);
+    }
+
+    /// <summary>Back to rest at once (a scene change, the controls switched off).</summary>
+    public void Reset() => this = default;
+
+    /// <summary>0 inside the dead zone, then rescaled so the edge of the zone is 0 and full travel is still 1.</summary>
+    public static float DeadZone(float value, float deadZone)
+    {
+        if (float.IsNaN(value)) return 0f;
+        float magnitude = MathF.Abs(value);
+        if (magnitude <= deadZone) return 0f;
+        float scaled = MathF.Min((magnitude - deadZone) / (1f - deadZone), 1f);
+        return MathF.CopySign(scaled, value);
+    }
+
+    /// <summary>The value further from zero; on a tie the first.</summary>
+    public static float Stronger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
+
+    /// <summary>Sideways tilt (−1..1) to steering: a small dead zone, full lock before the device is on its side.</summary>
+    public static float FromTilt(float tilt, DrivingTuning tuning)
+    {
+        float span = tuning.TiltFullLock - tuning.TiltDeadZone;
+        float magnitude = MathF.Abs(float.IsNaN(tilt) ? 0f : tilt) - tuning.TiltDeadZone;
+        if (magnitude <= 0f || span <= 0f) return 0f;
+        return MathF.CopySign(MathF.Min(magnitude / span, 1f), tilt);
+    }
+
+    /// <summary>
+    /// A virtual stick's deflection (unit disc, y down as on screen) to steering and pedals: x steers, pushed up is
+    /// throttle, pulled down is brake.
+    /// </summary>
+    public static void FromStick(Vector2 deflection, DrivingTuning tuning, out float steer, out float throttle, out float brake)
+    {
+        if (deflection.LengthSquared() > 1f) deflection = Vector2.Normalize(deflection);
+        steer = DeadZone(deflection.X, tuning.JoystickDeadZone);
+        float y = DeadZone(deflection.Y, tuning.JoystickDeadZone);
+        throttle = MathF.Max(0f, -y);
+        brake = MathF.Max(0f, y);
+    }
+
+    private static float Ramp(float current, float target, float dt, DrivingTuning tuning)
+    {
+        // Turning in is gentle; letting go or switching sides is quicker, as a driver's hands are.
+        bool turningIn = target != 0f && (current == 0f || MathF.Sign(current) == MathF.Sign(target));
+        float rate = turningIn ? tuning.SteerRampPerSecond : tuning.SteerReturnPerSecond;
+        float step = rate * dt;
+        if (MathF.Abs(target - current) <= step) return target;
+        return current + MathF.CopySign(step, target - current);
+    }
+
+    private static float Pedal(bool held, float pad, float screen)
+        => MathF.Max(held ? 1f : 0f, MathF.Max(Math.Clamp(pad, 0f, 1f), Math.Clamp(screen, 0f, 1f)));
+}

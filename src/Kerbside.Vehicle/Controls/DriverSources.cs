@@ -1,0 +1,23 @@
+namespace Kerbside.Vehicle;
+
+/// <summary>One frame of raw driver input from every source at once, before dead zones, ramps and mixing.</summary>
+public struct DriverSources
+{
+    /// <summary>Digital steering: arrow keys, A/D, d-pad and the on-screen arrow buttons.</summary>
+    public bool SteerLeft;
+    public bool SteerRight;
+    /// <summary>Digital pedals: Up/W, Down/S/Space and held on-screen pedals.</summary>
+    public bool ThrottleHeld;
+    public bool BrakeHeld;
+
+    /// <summary>Gamepad left stick X and triggers, raw (dead zones still to apply).</summary>
+    public float PadSteer;
+    public float PadThrottle;
+    public float PadBrake;
+
+    /// <summary>Analog on-screen steering, already −1..1: the wheel, the virtual stick's X or the tilt.</summary>
+    public float ScreenSteer;
+    /// <summary>Analog on-screen pedals, already 0..1: the virtual stick pushed forward or back.</summary>
+    public float ScreenThrottle;
+    public float ScreenBrake;
+}

@@ -1,0 +1,16 @@
+namespace Kerbside.Vehicle;
+
+/// <summary>
+/// What the driving controls write to: the car controller's inputs, read by it every fixed step.
+/// </summary>
+public interface IDriveTarget
+{
+    /// <summary>−1 full left … +1 full right.</summary>
+    float Steer { get; set; }
+    /// <summary>0 … 1.</summary>
+    float Throttle { get; set; }
+    /// <summary>0 … 1.</summary>
+    float Brake { get; set; }
+    /// <summary>Reverse gear selected; otherwise the first forward gear.</summary>
+    bool InReverse { get; set; }
+}
