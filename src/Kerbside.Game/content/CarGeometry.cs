@@ -20,7 +20,7 @@ internal sealed class CarGeometry(CarModel model)
     public float RoofY => model.Spec.Height - (Shape.RoofRails ? 0.05f : 0f);
 
     public Vector3 HeadlightSize => new(MathF.Min(0.34f, TubHalf * 0.42f), 0.10f, 0.06f);
-    public Vector3 TaillightSize => new(MathF.Min(0.30f, TubHalf * 0.38f), 0.11f, 0.05f);
+    public Vector3 TaillightSize => new(MathF.Min(0.38f, TubHalf * 0.46f), 0.12f, 0.05f);
 
     /// <summary>Car-space Z of a point <paramref name="fromFront"/> metres behind the front bumper.</summary>
     public float Z(float fromFront) => Length / 2f - fromFront;

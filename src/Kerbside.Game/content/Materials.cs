@@ -24,7 +24,7 @@ public static class Materials
     public static readonly Material Chrome = Make("Chrome", Rgb.Hex(0xCDD1D6), gloss: 0.95f);
     public static readonly Material Plate = Make("Plate", Rgb.Hex(0xF2F2EC), gloss: 0.3f);
     public static readonly Material Headlight = Make("Headlight", Rgb.Hex(0xF6F8FB), emission: 0.8f, gloss: 0.9f);
-    public static readonly Material Taillight = Make("Taillight", Rgb.Hex(0xC41E2A), emission: 0.45f, gloss: 0.8f);
+    public static readonly Material Taillight = Make("Taillight", Rgb.Hex(0xD9202C), emission: 0.6f, gloss: 0.8f);
     public static readonly Material BrakeLight = Make("BrakeLight", Rgb.Hex(0xFF2A2A), emission: 1f);
     public static readonly Material ReverseLight = Make("ReverseLight", Rgb.Hex(0xFFFFFF), emission: 1f);
 

@@ -27,18 +27,18 @@ public static class Sounds
 
     private static float[] Engine()
     {
-        var buf = Synth.Buffer(EngineLoopSeconds);
+        const float fade = 0.04f;
+        const float total = EngineLoopSeconds + fade;
+        var buf = Synth.Buffer(total);
         // Every partial is a whole number of cycles in 0.5 s (an even number of hertz).
         static float Flat(float t) => 1f;
-        Synth.Tone(buf, 46f, 1.0f, 0f, EngineLoopSeconds, Flat);
-        Synth.Tone(buf, 92f, 0.55f, 0f, EngineLoopSeconds, Flat, 0.7f);
-        Synth.Tone(buf, 138f, 0.32f, 0f, EngineLoopSeconds, Flat, 1.9f);
-        Synth.Tone(buf, 184f, 0.16f, 0f, EngineLoopSeconds, Flat, 2.6f);
-        Synth.Tone(buf, 230f, 0.08f, 0f, EngineLoopSeconds, Flat, 0.3f);
-        // A slower partial beating against the fundamental gives the idle its throb.
-        Synth.Tone(buf, 48f, 0.35f, 0f, EngineLoopSeconds, Flat, 1.1f);
-        Synth.Tone(buf, 24f, 0.25f, 0f, EngineLoopSeconds, Flat, 0.5f);
-        return buf;
+        Synth.Note(buf, 46f, [1.0f, 0.55f, 0.32f, 0.16f, 0.08f], 0f, total, Flat);
+        // A partial beating against the fundamental gives the idle its throb; the sub-octave its weight.
+        Synth.Tone(buf, 48f, 0.35f, 0f, total, Flat, 1.1f);
+        Synth.Tone(buf, 24f, 0.25f, 0f, total, Flat, 0.5f);
+        // Soft rumble pulsing with the firing.
+        Synth.Noise(buf, 0.5f, 0f, total, 0.93f, 5, t => 0.3f + 0.7f * MathF.Abs(MathF.Sin(MathF.PI * 46f * t)));
+        return Synth.FoldLoop(buf, (int)MathF.Round(EngineLoopSeconds * Synth.SampleRate), (int)(fade * Synth.SampleRate));
     }
 
     private static float[] Beep()

@@ -86,6 +86,22 @@ internal static class Synth
         }
     }
 
+    /// <summary>
+    /// Makes a loop of <paramref name="length"/> samples from a longer buffer: its first <paramref name="fade"/> samples
+    /// blend into what followed the end, so playing it round and round has no seam even for noise.
+    /// </summary>
+    public static float[] FoldLoop(float[] longer, int length, int fade)
+    {
+        var loop = new float[length];
+        Array.Copy(longer, loop, length);
+        for (int i = 0; i < fade; i++)
+        {
+            float t = i / (float)fade;
+            loop[i] = longer[i] * t + longer[length + i] * (1f - t);
+        }
+        return loop;
+    }
+
     public static Func<float, float> Decay(float attack, float tau) => t => (t < attack ? t / attack : 1f) * MathF.Exp(-MathF.Max(0f, t - attack) / tau);
 
     /// <summary>Flat with short fades at both ends, so a gated tone starts and stops without a click.</summary>
