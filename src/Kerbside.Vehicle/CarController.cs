@@ -55,6 +55,10 @@ public sealed class CarController : Component
     public AudioSource? EngineAudio { get; set; }
     /// <summary>Engine volume at full throttle.</summary>
     public float EngineVolume { get; set; } = 1f;
+    /// <summary>Switched on while the brake is pressed, if set.</summary>
+    public SceneObject? BrakeLights { get; set; }
+    /// <summary>Switched on while reverse gear is in, if set.</summary>
+    public SceneObject? ReverseLights { get; set; }
 
     // ---- state, for the wheels, the sound, the camera and tests ----
 
@@ -104,6 +108,8 @@ public sealed class CarController : Component
 
     public override void Update()
     {
+        SwitchTo(BrakeLights, !IsFrozen && Brake > 0.05f);
+        SwitchTo(ReverseLights, InReverse);
         if (EngineAudio == null) return;
         float top = InReverse ? Spec.TopSpeedReverse : Spec.TopSpeedForward;
         float throttle = IsFrozen ? 0f : Clamp(Throttle, 0f, 1f);
@@ -149,6 +155,11 @@ public sealed class CarController : Component
         }
         float slowing = brake * BrakeDeceleration + (throttle > 0f ? 0f : RollingResistance);
         return MathF.Abs(speed) <= slowing * dt ? 0f : speed - MathF.CopySign(slowing * dt, speed);
+    }
+
+    private static void SwitchTo(SceneObject? lights, bool on)
+    {
+        if (lights != null && lights.ActiveSelf != on) lights.SetActive(on);
     }
 
     private static float Clamp(float value, float min, float max) => float.IsNaN(value) ? 0f : Math.Clamp(value, min, max);

@@ -27,7 +27,9 @@ public sealed class PhysicsSystem : IEngineSystem
         var scene = runtime.Scenes.Active;
         if (scene == null || !worlds.TryGetValue(scene, out var world)) return;
         long start = Stopwatch.GetTimestamp();
-        world.Step(step);
+        // This step and those still due this frame share the way to the poses the animations set last frame.
+        int stepsLeft = 1 + (int)((runtime.Time.FixedAccumulator + 1e-6f) / GameTime.FixedStep);
+        world.Step(step, stepsLeft);
         LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 

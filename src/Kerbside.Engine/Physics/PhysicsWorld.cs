@@ -98,10 +98,11 @@ internal sealed class PhysicsWorld
         if (!world.IsLocked) native.ResetMassData();
     }
 
-    public void Step(float dt)
+    /// <summary>One step; <paramref name="stepsLeft"/> counts it and the steps still due this frame.</summary>
+    public void Step(float dt, int stepsLeft)
     {
         ApplyPending();
-        for (int i = 0; i < bodies.Count; i++) FollowObject(bodies[i], dt);
+        for (int i = 0; i < bodies.Count; i++) FollowObject(bodies[i], dt, stepsLeft);
         world.Step(dt);
         ApplyPending();
         for (int i = 0; i < bodies.Count; i++) MoveObject(bodies[i]);
@@ -156,8 +157,11 @@ internal sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Before the step: static and kinematic bodies take their object's pose; a dynamic one is moved if code moved its object.</summary>
-    private static void FollowObject(Body body, float dt)
+    /// <summary>
+    /// Before the step: static bodies take their object's pose, kinematic ones head for it so as to reach it by the
+    /// frame's last step, and a dynamic one is moved if code moved its object.
+    /// </summary>
+    private static void FollowObject(Body body, float dt, int stepsLeft)
     {
         var native = body.Native!;
         GroundSpace.ReadPose(body.Owner.WorldMatrix, out var position, out float yaw);
@@ -174,8 +178,9 @@ internal sealed class PhysicsWorld
             else
             {
                 float turn = GroundSpace.WrapAngle(GroundSpace.AngleFromYaw(yaw) - native.Rotation);
-                native.LinearVelocity = GroundSpace.ToAether(gap / dt);
-                native.AngularVelocity = turn / dt;
+                float time = dt * stepsLeft;
+                native.LinearVelocity = GroundSpace.ToAether(gap / time);
+                native.AngularVelocity = turn / time;
             }
         }
         else if (Moved(body, position, yaw))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Engine.Audio;
+using Kerbside.Engine.Core;
 
 namespace Kerbside.Tests.Vehicle;
 
@@ -40,6 +41,8 @@ public class CarDrivingTests
         var t = new CarScene(CarScene.Cars[0]);
         t.Controller.Throttle = 1f;
         t.Drive(6f);
+        var brakeLights = t.Car.Add(new SceneObject("BrakeLights")).Find("BrakeLights")!;
+        t.Controller.BrakeLights = brakeLights;
         t.Controller.Throttle = 0f;
         t.Controller.Brake = brake;
 
@@ -48,6 +51,7 @@ public class CarDrivingTests
 
         Assert.InRange(stopped, atLeast, atMost);
         Assert.Equal(0f, t.Controller.Speed);
+        Assert.Equal(brake > 0f, brakeLights.ActiveSelf);
     }
 
     public static IEnumerable<object[]> CarsAndDirections()

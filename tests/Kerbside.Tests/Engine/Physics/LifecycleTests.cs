@@ -79,4 +79,28 @@ public class LifecycleTests
         world.Run(1f);
         Assert.Equal(2f, world["Ball"].Position.X, 0.02f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_frozen_while_its_object_is_switched_off_is_frozen_when_it_comes_back(bool wasInWorld)
+    {
+        // The level freezes both cars at arrival, the one not driven among them.
+        var ball = Ball(BodyKind.Dynamic, 0.3f);
+        var world = new PhysicsScene(scene =>
+        {
+            var obj = scene.Add(Thing("Ball", 0f, 0f, ball));
+            if (!wasInWorld) obj.SetActive(false);
+        });
+        world["Ball"].SetActive(false);
+
+        ball.IsKinematic = true;
+        world["Ball"].SetActive(true);
+        ball.ApplyImpulse(new Vector2(ball.Mass * 3f, 0f));
+        world.Run(1f);
+
+        Assert.True(ball.IsInWorld);
+        Assert.Equal(BodyKind.Kinematic, ball.Kind);
+        Assert.Equal(0f, world["Ball"].Position.X);
+    }
 }

@@ -29,6 +29,25 @@ public class MotionTests
         Assert.True(world["Cone"].Position.X >= barrier + 0.7f, $"cone at {world["Cone"].Position.X} is pushed ahead of the barrier at {barrier}");
     }
 
+    /// <summary>Reads its body's velocity at every fixed step.</summary>
+    private sealed class VelocityLog : Component
+    {
+        public List<float> Speeds { get; } = new();
+        public override void FixedUpdate() => Speeds.Add(Owner.Require<Body>().Velocity.X);
+    }
+
+    [Fact]
+    public void At_thirty_frames_a_second_a_kinematic_body_moves_evenly_through_both_steps_of_a_frame()
+    {
+        var world = new PhysicsScene(scene =>
+            scene.Add(Thing("Barrier", 0f, 0f, Box(BodyKind.Kinematic, 1f, 3f))).With(new Slide(), new VelocityLog()));
+
+        for (int i = 0; i < 60; i++) world.Runtime.RunFrame(1f / 30f);
+
+        var speeds = world["Barrier"].Require<VelocityLog>().Speeds;
+        Assert.All(speeds.Skip(4), v => Assert.Equal(2f, v, 0.01f));
+    }
+
     [Fact]
     public void Yaw_of_objects_and_shapes_matches_the_physics_world()
     {
