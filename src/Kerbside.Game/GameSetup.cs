@@ -32,5 +32,8 @@ public static class GameSetup
     public static void ResetProcessState()
     {
         Kerbside.Vehicle.VehicleSettings.ResetForNewProcess();
+        menus.MainMenuScript.ControlNo = 0;
+        menus.MainMenuScript.mysound = 0f;
+        menus.MainMenuScript.RewardVideo = 0;
     }
 }

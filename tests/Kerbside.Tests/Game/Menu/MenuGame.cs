@@ -1,0 +1,44 @@
+using Kerbside.Engine;
+using Kerbside.Engine.Animation;
+using Kerbside.Engine.Core;
+using Kerbside.Game.menus;
+using Kerbside.Game.state;
+using Kerbside.Testing;
+
+namespace Kerbside.Tests.Game.Menu;
+
+/// <summary>
+/// Menu tests read and write process-wide state (layout number, volume, the driving package's mode, the shared
+/// paint materials), so they never run beside other tests.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ProcessStateCollection
+{
+    public const string Name = "Process-wide state";
+}
+
+/// <summary>The menu scene entered as from the boot screen, with its first frame run.</summary>
+public static class MenuGame
+{
+    public static GameHarness Enter(Action<GameHarness>? before = null)
+    {
+        var game = new GameHarness();
+        // Until the level scenes are in the build, a bare scene stands in so the launch can be seen.
+        foreach (var level in new[] { SceneNames.Beginners, SceneNames.Experts })
+            if (!game.Runtime.Scenes.Has(level)) game.Runtime.Scenes.Register(level, static s => s.Add(new SceneObject("LevelFixture")));
+        before?.Invoke(game);
+        game.Enter(SceneNames.MainMenu);
+        game.Frame();
+        return game;
+    }
+
+    public static MainMenuScript Menu(this GameHarness game) => game.Controller<MainMenuScript>();
+    public static StateMachine Panels(this GameHarness game) => game.Menu().Canvas;
+    public static string Label(this GameHarness game, string name) => game.Find(name).Require<Kerbside.Engine.UI.Label>().Text;
+
+    /// <summary>Taps through a path of buttons, as a player would.</summary>
+    public static void TapAll(this GameHarness game, params string[] buttons)
+    {
+        foreach (var b in buttons) game.Tap(b);
+    }
+}
