@@ -12,7 +12,7 @@ namespace Kerbside.Vehicle;
 /// cones and barriers still push back and stop it. The driving controls (or tests) write <see cref="Steer"/>,
 /// <see cref="Throttle"/>, <see cref="Brake"/> and <see cref="InReverse"/>. A frozen (kinematic) car does nothing.
 /// </summary>
-public sealed class CarController : Component
+public sealed class CarController : Component, IDriveTarget
 {
     private Body? body;
     private CarWheels? wheels;

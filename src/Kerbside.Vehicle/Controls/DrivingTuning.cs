@@ -5,10 +5,13 @@ public sealed record DrivingTuning
 {
     public static readonly DrivingTuning Default = new();
 
-    /// <summary>Stick travel ignored around the centre, as a fraction of full travel.</summary>
-    public float StickDeadZone { get; init; } = 0.18f;
+    /// <summary>
+    /// Stick travel ignored around the centre, as a fraction of full travel. Kept small: hosts may already take a
+    /// dead zone of their own off the stick.
+    /// </summary>
+    public float StickDeadZone { get; init; } = 0.12f;
     /// <summary>Trigger travel ignored at rest, so a worn trigger does not creep the car.</summary>
-    public float TriggerDeadZone { get; init; } = 0.06f;
+    public float TriggerDeadZone { get; init; } = 0.05f;
     /// <summary>Virtual stick travel ignored around its centre.</summary>
     public float JoystickDeadZone { get; init; } = 0.12f;
     /// <summary>Tilt ignored around level, and the tilt that gives full lock.</summary>

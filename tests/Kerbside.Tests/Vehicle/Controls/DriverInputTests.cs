@@ -11,9 +11,9 @@ public class DriverInputTests
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.1f, 0f)]
-    [InlineData(-0.18f, 0f)]
-    [InlineData(0.59f, 0.5f)]
-    [InlineData(-0.59f, -0.5f)]
+    [InlineData(-0.12f, 0f)]
+    [InlineData(0.56f, 0.5f)]
+    [InlineData(-0.56f, -0.5f)]
     [InlineData(1f, 1f)]
     [InlineData(-1.2f, -1f)]
     [InlineData(float.NaN, 0f)]
@@ -28,9 +28,9 @@ public class DriverInputTests
     public void A_resting_trigger_does_not_creep_the_car()
     {
         var input = new DriverInput();
-        input.Update(new DriverSources { PadThrottle = 0.04f, PadBrake = 0.05f }, Tuning, Frame);
+        input.Update(new DriverSources { PadThrottle = 0.03f, PadBrake = 0.05f }, Tuning, Frame);
         Assert.Equal((0f, 0f), (input.Throttle, input.Brake));
-        input.Update(new DriverSources { PadThrottle = 1f, PadBrake = 0.53f }, Tuning, Frame);
+        input.Update(new DriverSources { PadThrottle = 1f, PadBrake = 0.525f }, Tuning, Frame);
         Assert.Equal(1f, input.Throttle, 3);
         Assert.Equal(0.5f, input.Brake, 2);
     }
@@ -70,7 +70,7 @@ public class DriverInputTests
 
     [Theory]
     [InlineData(true, false, 0.3f, 0f, 1f)]      // key held long: full lock beats a gentle stick
-    [InlineData(false, false, -0.8f, 0.5f, -0.756f)] // stick further than the wheel
+    [InlineData(false, false, -0.8f, 0.5f, -0.773f)] // stick further than the wheel
     [InlineData(false, false, 0.1f, -0.4f, -0.4f)]  // stick inside its dead zone: the wheel
     [InlineData(false, true, 0f, 0.2f, -1f)]     // opposite directions: the stronger
     public void Of_several_steering_sources_the_strongest_wins(bool right, bool left, float pad, float screen, float expected)

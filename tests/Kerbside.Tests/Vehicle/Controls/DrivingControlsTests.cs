@@ -66,7 +66,7 @@ public class DrivingControlsTests
     {
         var f = new DrivingFixture(ControllerMode.Joystick);
         f.Input.GamepadConnected = true;
-        f.Input.LeftStickX = 0.12f;
+        f.Input.LeftStickX = 0.1f;
         f.Input.RightTrigger = 0.03f;
         f.Frame();
         Assert.Equal((0f, 0f), (f.Car.Steer, f.Car.Throttle));
