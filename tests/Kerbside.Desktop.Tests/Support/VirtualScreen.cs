@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Kerbside.Desktop.Tests.Support;
 
@@ -9,7 +10,8 @@ namespace Kerbside.Desktop.Tests.Support;
 /// </summary>
 public sealed class VirtualScreen : IDisposable
 {
-    private readonly Process? xvfb;
+    private readonly StringBuilder xvfbOutput = new();
+    private Process? xvfb;
 
     public VirtualScreen()
     {
@@ -17,40 +19,67 @@ public sealed class VirtualScreen : IDisposable
         if (!string.IsNullOrEmpty(existing)) { Display = existing; return; }
         var binary = DisplayAvailability.FindXvfb();
         if (binary == null) return;
-        int number = FreeDisplayNumber();
-        var start = new ProcessStartInfo(binary) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
-        xvfb = Process.Start(start)!;
-        xvfb.BeginErrorReadLine();
-        xvfb.BeginOutputReadLine();
-        var socket = $"/tmp/.X11-unix/X{number}";
-        var deadline = Stopwatch.StartNew();
-        while (!File.Exists(socket) && deadline.Elapsed < TimeSpan.FromSeconds(10) && !xvfb.HasExited) Thread.Sleep(50);
-        if (File.Exists(socket)) Display = $":{number}";
+        // A number can be taken between the check and the start (another test run): try a few.
+        int from = 90 + Environment.ProcessId % 50;
+        for (int attempt = 0; attempt < 5 && Display == null; attempt++)
+        {
+            int number = FreeDisplayNumber(from);
+            if (TryStart(binary, number)) Display = $":{number}";
+            from = number + 1;
+        }
     }
 
     /// <summary>The DISPLAY value to run the game under; null when none could be had.</summary>
     public string? Display { get; }
 
-    private static int FreeDisplayNumber()
+    /// <summary>What Xvfb printed, for the message of a test that found no display.</summary>
+    public string XvfbOutput { get { lock (xvfbOutput) return xvfbOutput.ToString(); } }
+
+    private bool TryStart(string binary, int number)
     {
-        for (int n = 90 + Environment.ProcessId % 50; n < 400; n++)
+        var start = new ProcessStartInfo(binary) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        var process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, e) => { lock (xvfbOutput) xvfbOutput.AppendLine(e.Data); };
+        process.OutputDataReceived += (_, e) => { lock (xvfbOutput) xvfbOutput.AppendLine(e.Data); };
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        var socket = $"/tmp/.X11-unix/X{number}";
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(socket) && waited.Elapsed < TimeSpan.FromSeconds(10) && !process.HasExited) Thread.Sleep(50);
+        if (File.Exists(socket) && !process.HasExited)
+        {
+            xvfb = process;
+            return true;
+        }
+        Stop(process);
+        return false;
+    }
+
+    private static int FreeDisplayNumber(int from)
+    {
+        for (int n = from; n < 400; n++)
             if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
-        throw new InvalidOperationException("No free X display number between 90 and 400.");
+        throw new InvalidOperationException("No free X display number below 400.");
     }
 
     public void Dispose()
     {
-        if (xvfb == null) return;
+        if (xvfb != null) Stop(xvfb);
+        xvfb = null;
+    }
+
+    private static void Stop(Process process)
+    {
         try
         {
             // A terminated Xvfb removes its lock and socket; a killed one leaves them behind.
-            if (!xvfb.HasExited && (Terminate(xvfb.Id, 15) != 0 || !xvfb.WaitForExit(5000))) xvfb.Kill();
-            xvfb.WaitForExit(5000);
+            if (!process.HasExited && (Terminate(process.Id, 15) != 0 || !process.WaitForExit(5000))) process.Kill();
+            process.WaitForExit(5000);
         }
         finally
         {
-            xvfb.Dispose();
+            process.Dispose();
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class WindowRunTests(VirtualScreen screen)
     [WindowFact]
     public void A_timed_run_saves_a_lit_screenshot_whose_sign_points_the_right_way()
     {
-        Assert.NotNull(screen.Display);
+        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
         var shot = Path.Combine(Artifacts.Folder("screenshots"), "render-check", "lot.png");
         if (File.Exists(shot)) File.Delete(shot);
         var data = Artifacts.FreshDataFolder("render-check");
