@@ -51,7 +51,7 @@ public static class Ground
         float broad = Noise.Value(x / 7f, z / 7f, 11);
         float patch = Noise.Value(x / 13f + 40f, z / 13f, 12) > 0.68f ? 0.87f : 1f;
         float grain = Noise.Hash((int)MathF.Round(x * 2f), (int)MathF.Round(z * 2f), 13);
-        return Math.Clamp((0.86f + 0.12f * broad + 0.03f * grain) * patch, 0f, 1f);
+        return Math.Clamp((0.84f + 0.16f * broad + 0.03f * grain) * patch, 0f, 1f);
     }
 
     private static float GrassShade(float x, float z)

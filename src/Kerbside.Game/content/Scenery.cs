@@ -16,7 +16,7 @@ public static class Scenery
 
     private static readonly Vector4[] Facades =
     [
-        Rgb.Hex(0xE9DCC5), Rgb.Hex(0xD9E2E8), Rgb.Hex(0xE8C9A8), Rgb.Hex(0xC9D6C0), Rgb.Hex(0xEFE8DA), Rgb.Hex(0xD6B8A8),
+        Rgb.Hex(0xF3D9AE), Rgb.Hex(0xCFE4F2), Rgb.Hex(0xF2B98F), Rgb.Hex(0xCFE6BD), Rgb.Hex(0xFFF0D6), Rgb.Hex(0xE9A98F),
     ];
 
     /// <summary>A low-poly tree; the seed picks one of six shapes (round and conifer, in three sizes).</summary>
