@@ -110,7 +110,8 @@ public sealed partial class DrivingControls : Component
 
     public override void OnDisable()
     {
-        root.SetActive(false);
+        // On a scene unload the widgets go first; there is nothing left to hide then.
+        if (!root.IsDestroyed) root.SetActive(false);
         wheel = default;
         wheelGrip = stickGrip = mouseGrip = default;
         stickDeflection = Vector2.Zero;

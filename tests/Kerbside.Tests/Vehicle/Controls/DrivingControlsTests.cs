@@ -246,6 +246,13 @@ public class DrivingControlsTests
         Assert.False(f.IsShown(f.Controls.Root));
         Assert.Equal((0f, 0f, 0f), (f.Car.Steer, f.Car.Throttle, f.Car.Brake));
         Assert.False(f.Controls.BrakeHeld);
+
+        f.Controls.Enabled = true;
+        f.Frame();
+        Assert.True(f.IsShown(f.Controls.Root));
+        f.Ui.T.Load("next", _ => { });
+        f.Frame();
+        Assert.Equal(0f, f.Car.Throttle);
     }
 
     [Fact]
