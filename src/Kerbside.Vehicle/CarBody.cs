@@ -15,6 +15,8 @@ public static class CarBody
         // Fast enough to need continuous collision against cones and barriers too.
         IsBullet = true,
         CanSleep = false,
+        // The camera follows the car: it must move smoothly at any refresh rate.
+        Interpolate = true,
         Mass = mass,
         Friction = 0.3f,
         Restitution = 0.05f,

@@ -66,6 +66,12 @@ public sealed class Body : Component
     public bool IsBullet { get => isBullet; set { isBullet = value; if (Native != null) Native.IsBullet = value; } }
     public bool CanSleep { get => canSleep; set { canSleep = value; if (Native != null) Native.SleepingAllowed = value; } }
 
+    /// <summary>
+    /// A dynamic body that interpolates places its object between its last two physics poses every frame, so it moves
+    /// smoothly whatever the frame rate; the object then trails the body by up to one fixed step.
+    /// </summary>
+    public bool Interpolate { get; set; }
+
     /// <summary>Kilograms per square metre, used when <see cref="Mass"/> was not set.</summary>
     public float Density
     {
@@ -145,6 +151,9 @@ public sealed class Body : Component
     /// <summary>The object pose the body last matched, to notice when code moves the object.</summary>
     internal Vector2 SyncedPosition { get; set; }
     internal float SyncedYaw { get; set; }
+    /// <summary>Physics pose before the last step, for interpolation.</summary>
+    internal Vector2 PreviousPosition { get; set; }
+    internal float PreviousAngle { get; set; }
 
     internal float SolidArea()
     {
@@ -177,6 +186,7 @@ public sealed class Body : Component
             angularDamping = angularDamping,
             isBullet = isBullet,
             canSleep = canSleep,
+            Interpolate = Interpolate,
             density = density,
             massSetting = massSetting,
             Enabled = Enabled,

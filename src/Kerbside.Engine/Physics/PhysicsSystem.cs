@@ -5,7 +5,8 @@ namespace Kerbside.Engine.Physics;
 
 /// <summary>
 /// Runs one top-down physics world (no gravity) per scene, stepped at the runtime's fixed step after the components'
-/// FixedUpdate. At time scale 0 there are no fixed steps, so the world stands still. Objects kept across loads get no world.
+/// FixedUpdate; bodies that interpolate are placed between their last two poses once a frame, before cameras follow.
+/// At time scale 0 there are no fixed steps, so the world stands still. Objects kept across loads get no world.
 /// Add it to the runtime before the first scene loads.
 /// </summary>
 public sealed class PhysicsSystem : IEngineSystem
@@ -31,6 +32,13 @@ public sealed class PhysicsSystem : IEngineSystem
         int stepsLeft = 1 + (int)((runtime.Time.FixedAccumulator + 1e-6f) / GameTime.FixedStep);
         world.Step(step, stepsLeft);
         LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    public void OnAnimate()
+    {
+        var scene = runtime.Scenes.Active;
+        if (scene == null || !worlds.TryGetValue(scene, out var world)) return;
+        world.Interpolate(Math.Clamp(runtime.Time.FixedAccumulator / GameTime.FixedStep, 0f, 1f));
     }
 
     public void OnSceneLoaded(Scene scene)

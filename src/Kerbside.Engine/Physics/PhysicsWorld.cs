@@ -49,6 +49,8 @@ internal sealed class PhysicsWorld
         if (body.Kind != BodyKind.Static) body.Native.Awake = true;
         body.SyncedPosition = position;
         body.SyncedYaw = yaw;
+        body.PreviousPosition = position;
+        body.PreviousAngle = body.Native.Rotation;
         bodies.Add(body);
     }
 
@@ -190,6 +192,28 @@ internal sealed class PhysicsWorld
         }
         body.SyncedPosition = position;
         body.SyncedYaw = yaw;
+        body.PreviousPosition = GroundSpace.FromAether(native.Position);
+        body.PreviousAngle = native.Rotation;
+    }
+
+    /// <summary>
+    /// Once a frame, after the fixed steps: interpolating bodies place their object <paramref name="fraction"/> of the
+    /// way from the pose before the last step to the pose after it.
+    /// </summary>
+    public void Interpolate(float fraction)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var native = body.Native!;
+            if (!body.Interpolate || body.Kind != BodyKind.Dynamic || !native.Awake) continue;
+            // Code moved the object since the step: the next step takes it there, so leave it.
+            GroundSpace.ReadPose(body.Owner.WorldMatrix, out var placed, out float placedYaw);
+            if (Moved(body, placed, placedYaw)) continue;
+            var position = Vector2.Lerp(body.PreviousPosition, GroundSpace.FromAether(native.Position), fraction);
+            float angle = body.PreviousAngle + GroundSpace.WrapAngle(native.Rotation - body.PreviousAngle) * fraction;
+            Place(body, position, angle);
+        }
     }
 
     /// <summary>After the step: a dynamic body moves its object to where physics put it.</summary>
@@ -197,10 +221,14 @@ internal sealed class PhysicsWorld
     {
         var native = body.Native!;
         if (body.Kind != BodyKind.Dynamic || !native.Awake) return;
+        Place(body, GroundSpace.FromAether(native.Position), native.Rotation);
+    }
+
+    private static void Place(Body body, Vector2 ground, float angle)
+    {
         var obj = body.Owner;
-        var p = native.Position;
-        obj.Position = new Vector3(p.X, obj.Position.Y, p.Y);
-        obj.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, GroundSpace.YawFromAngle(native.Rotation));
+        obj.Position = new Vector3(ground.X, obj.Position.Y, ground.Y);
+        obj.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, GroundSpace.YawFromAngle(angle));
         GroundSpace.ReadPose(obj.WorldMatrix, out var position, out float yaw);
         body.SyncedPosition = position;
         body.SyncedYaw = yaw;

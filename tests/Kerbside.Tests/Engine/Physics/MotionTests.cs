@@ -68,16 +68,58 @@ public class MotionTests
         Assert.True(world["Ball"].Yaw > 5f, "a positive yaw rate turns +Z toward +X");
     }
 
+    [Theory]
+    [InlineData(144f)]
+    [InlineData(45f)]
+    public void An_interpolating_body_moves_its_object_evenly_at_any_frame_rate(float framesPerSecond)
+    {
+        var ball = Ball(BodyKind.Dynamic, 0.3f);
+        ball.Interpolate = true;
+        var world = new PhysicsScene(scene => scene.Add(Thing("Ball", 0f, 0f, ball)));
+        ball.Velocity = new Vector2(3f, 0f);
+        float frame = 1f / framesPerSecond;
+
+        var moves = new List<float>();
+        float last = world["Ball"].Position.X;
+        for (int i = 0; i < 200; i++)
+        {
+            world.Runtime.RunFrame(frame);
+            moves.Add(world["Ball"].Position.X - last);
+            last = world["Ball"].Position.X;
+        }
+
+        Assert.All(moves.Skip(5), d => Assert.Equal(3f * frame, d, 1e-3f));
+        Assert.InRange(ball.GroundPosition.X - last, 0f, 3f / 60f + 1e-3f);
+    }
+
+    /// <summary>Moves its object once, from Update, as game code does.</summary>
+    private sealed class Teleport : Component
+    {
+        public Vector3? To { get; set; }
+        public override void Update()
+        {
+            if (To is not { } to) return;
+            Owner.Position = to;
+            To = null;
+        }
+    }
+
     [Fact]
     public void Moving_a_dynamic_object_from_code_moves_its_body_there()
     {
         var ball = Ball(BodyKind.Dynamic, 0.3f);
-        var world = new PhysicsScene(scene => scene.Add(Thing("Ball", 0f, 0f, ball)));
+        ball.Interpolate = true;
+        var world = new PhysicsScene(scene => scene.Add(Thing("Ball", 0f, 0f, ball)).AddComponent(new Teleport()));
+        ball.Velocity = new Vector2(1f, 0f);
         world.Run(0.1f);
 
-        world["Ball"].Position = new Vector3(10f, 0f, -4f);
+        world["Ball"].Require<Teleport>().To = new Vector3(10f, 0f, -4f);
+        world.Run(Frame);
+        Assert.Equal(new Vector3(10f, 0f, -4f), world["Ball"].Position);
+        ball.Velocity = Vector2.Zero;
         world.Run(0.1f);
 
         Assert.Equal(new Vector2(10f, -4f), ball.GroundPosition);
+        Assert.Equal(new Vector3(10f, 0f, -4f), world["Ball"].Position);
     }
 }
