@@ -41,7 +41,7 @@ public static class CarFactory
         var spec = model.Spec;
         var car = new SceneObject("Car" + index);
         car.Add(new SceneObject(PartNames.Body).With(new MeshRenderer(m.Body, CarBodyBuilder.BodySlots())));
-        car.Add(new SceneObject(PartNames.Lights).With(new MeshRenderer(m.Lights, Materials.Headlight, Materials.Taillight)));
+        car.Add(new SceneObject(PartNames.Lights).With(new MeshRenderer(m.Lights, Materials.Headlight, Materials.Taillight) { CastsShadow = false }));
         car.Add(Switched(new SceneObject(PartNames.BrakeLights).With(new MeshRenderer(m.BrakeLights, Materials.BrakeLight) { CastsShadow = false }), false));
         car.Add(Switched(new SceneObject(PartNames.ReverseLights).With(new MeshRenderer(m.ReverseLights, Materials.ReverseLight) { CastsShadow = false }), false));
         float x = spec.Track / 2f, y = spec.WheelRadius;

@@ -108,7 +108,7 @@ public sealed class MeshBuilder
     public int Vertex(Vector3 position, Vector3 normal, Vector4 color, Vector2 uv)
     {
         positions.Add(Vector3.Transform(position, Transform));
-        normals.Add(Vector3.Normalize(Vector3.TransformNormal(normal, Transform)));
+        normals.Add(Vector3.Normalize(Vector3.TransformNormal(normal, NormalMatrix())));
         colors.Add(color);
         uvs.Add(uv);
         return positions.Count - 1;
@@ -129,10 +129,11 @@ public sealed class MeshBuilder
             var m = materialsOfMesh[s];
             Use(remap == null ? m : remap(m));
             var list = submeshes[current];
+            var normalMatrix = NormalMatrix();
             foreach (int i in mesh.Submeshes[s])
             {
                 positions.Add(Vector3.Transform(mesh.Positions[i], Transform));
-                normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], Transform)));
+                normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)));
                 colors.Add(mesh.Colors[i]);
                 uvs.Add(mesh.Uvs[i]);
                 list.Add(positions.Count - 1);
@@ -160,6 +161,9 @@ public sealed class MeshBuilder
     }
 
     public MeshRenderer BuildRenderer() => new(Build(), materials.ToArray());
+
+    /// <summary>The inverse transpose, which keeps normals square to their surfaces under uneven scaling.</summary>
+    private Matrix4x4 NormalMatrix() => Matrix4x4.Invert(Transform, out var inverse) ? Matrix4x4.Transpose(inverse) : Transform;
 
     private void AddVertex(Vector3 p, Vector3 n, Vector2 uv, List<int> list)
     {

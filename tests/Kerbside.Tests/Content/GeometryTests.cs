@@ -64,6 +64,24 @@ public class GeometryTests
     }
 
     [Fact]
+    public void Appended_meshes_keep_normals_square_to_their_faces_under_uneven_scaling()
+    {
+        var part = new MeshBuilder("part", Materials.White);
+        part.BevelBox(Vector3.Zero, Vector3.One, 0.2f);
+        var b = new MeshBuilder("whole", Materials.White);
+        using (b.Push(Matrix4x4.CreateScale(3f, 0.5f, 1f) * Matrix4x4.CreateRotationY(0.7f)))
+            b.Append(part.Build(), [Materials.White]);
+        var mesh = b.Build();
+        for (int i = 0; i < mesh.VertexCount; i += 3)
+        {
+            var edge1 = mesh.Positions[i + 1] - mesh.Positions[i];
+            var edge2 = mesh.Positions[i + 2] - mesh.Positions[i];
+            var faceNormal = Vector3.Normalize(Vector3.Cross(edge1, edge2));
+            Assert.True(Vector3.Dot(faceNormal, mesh.Normals[i]) > 0.999f, $"triangle {i / 3}");
+        }
+    }
+
+    [Fact]
     public void A_material_without_triangles_is_a_modelling_fault()
     {
         var b = new MeshBuilder("t", Materials.White, Materials.Trim);
