@@ -19,6 +19,7 @@ public static class GameSetup
         runtime.Services.Register(services.PhoneRuntime);
         runtime.AddSystem(new UiSystem(runtime));
         runtime.AddSystem(new AnimationSystem(runtime));
+        runtime.AddSystem(new Kerbside.Engine.Physics.PhysicsSystem(runtime));
         GameScenes.Register(runtime);
     }
 
@@ -35,5 +36,7 @@ public static class GameSetup
         menus.MainMenuScript.ControlNo = 0;
         menus.MainMenuScript.mysound = 0f;
         menus.MainMenuScript.RewardVideo = 0;
+        play.GamePlayScript.ResetShared();
+        play.CameraShake.ResetShared();
     }
 }

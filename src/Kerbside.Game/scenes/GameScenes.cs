@@ -11,5 +11,7 @@ public static class GameScenes
         runtime.Scenes.Register(SceneNames.Boot, BootScene.Build);
         runtime.Scenes.Register(SceneNames.Reward, RewardSceneBuilder.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        runtime.Scenes.Register(SceneNames.Beginners, LevelScene.Beginners);
+        runtime.Scenes.Register(SceneNames.Experts, LevelScene.Experts);
     }
 }
