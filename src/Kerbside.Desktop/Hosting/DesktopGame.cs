@@ -107,7 +107,8 @@ public static class DesktopGame
             FirstFrameShown = () => runtime.Log.Info($"Start-up to first frame: {startUp.Elapsed.TotalMilliseconds:0} ms"),
         };
         loop.Run();
-        runtime.Log.Info(loop.Stats.Describe());
+        runtime.Log.Info(loop.Stats.Describe(runtime.Scenes.Active?.Name ?? "(none)"));
+        runtime.Log.Info($"Meshes on the graphics card: {world.Meshes.Count} ({world.Meshes.UploadCount} uploads); {world.DrawCallsLastFrame} draw calls in the last frame.");
         return 0;
     }
 
@@ -126,9 +127,5 @@ public static class DesktopGame
         }
     }
 
-    private static ISettingsStore OpenStore(DataFolder data, Log log)
-    {
-        log.Info($"Progress is kept in memory for this run ({data.SettingsFile} is not written by this build).");
-        return new MemorySettingsStore();
-    }
+    private static ISettingsStore OpenStore(DataFolder data, Log log) => new JsonFileSettingsStore(data.SettingsFile, log);
 }

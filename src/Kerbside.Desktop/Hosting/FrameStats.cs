@@ -2,12 +2,16 @@ using System.Diagnostics;
 
 namespace Kerbside.Desktop.Hosting;
 
-/// <summary>Frame times and managed allocations per frame, measured after a warm-up and reported at the end.</summary>
+/// <summary>
+/// Frame times and managed allocations per frame of the scene now running, measured after a short settling time
+/// (a scene load allocates by design; steady play must not) and reported at the end.
+/// </summary>
 public sealed class FrameStats
 {
-    public const double WarmUpSeconds = 1.5;
+    public const double SettleSeconds = 0.75;
 
     private long lastTicks;
+    private double settleUntil = SettleSeconds;
     private long frames;
     private double totalMs, worstMs;
     private long allocatedAtStart = -1;
@@ -18,16 +22,26 @@ public sealed class FrameStats
     public double WorstMilliseconds => worstMs;
     public double BytesPerFrame => framesSinceAllocStart == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)framesSinceAllocStart;
 
+    /// <summary>A new scene: start measuring afresh once it has settled.</summary>
+    public void Restart(double elapsedSeconds)
+    {
+        settleUntil = elapsedSeconds + SettleSeconds;
+        frames = 0;
+        totalMs = worstMs = 0;
+        allocatedAtStart = -1;
+        framesSinceAllocStart = 0;
+    }
+
     /// <summary>Call once at the end of each frame.</summary>
     public void FrameEnded(double elapsedSeconds)
     {
         long now = Stopwatch.GetTimestamp();
-        if (elapsedSeconds >= WarmUpSeconds)
+        if (elapsedSeconds >= settleUntil)
         {
             if (allocatedAtStart < 0) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            else framesSinceAllocStart++;
-            if (lastTicks != 0)
+            else
             {
+                framesSinceAllocStart++;
                 double ms = Stopwatch.GetElapsedTime(lastTicks, now).TotalMilliseconds;
                 frames++;
                 totalMs += ms;
@@ -37,8 +51,8 @@ public sealed class FrameStats
         lastTicks = now;
     }
 
-    public string Describe()
+    public string Describe(string sceneName)
         => frames == 0
-            ? "Too few frames were drawn to measure frame times."
-            : $"Frames after warm-up: {frames}, mean {MeanMilliseconds:0.0} ms, slowest {WorstMilliseconds:0.0} ms, managed allocation {BytesPerFrame:0} bytes a frame.";
+            ? $"Too few frames of {sceneName} were drawn to measure them."
+            : $"Scene {sceneName}: {frames} frames measured, mean {MeanMilliseconds:0.0} ms, slowest {WorstMilliseconds:0.0} ms, managed allocation {BytesPerFrame:0} bytes a frame.";
 }

@@ -29,6 +29,7 @@ public sealed class GameLoop(GameRuntime runtime, GameWindow window, SceneRender
     {
         var clock = Stopwatch.StartNew();
         bool first = true;
+        runtime.Scenes.Loaded += _ => Stats.Restart(clock.Elapsed.TotalSeconds);
         while (!window.CloseRequested)
         {
             double elapsed = clock.Elapsed.TotalSeconds;
