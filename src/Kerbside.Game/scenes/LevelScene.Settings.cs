@@ -19,9 +19,9 @@ public static partial class LevelScene
             Button("SettingsBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackSetting, ButtonStyle.Secondary));
         gameplay.SettingsPanel = settings;
 
-        var steering = LayoutChoice("SteeringLayout", "WHEEL", "steering", -200, gameplay.Steering, out gameplay.S);
-        var tilt = LayoutChoice("TiltLayout", "TILT", "right", 0, gameplay.Gyro, out gameplay.T);
-        var buttons = LayoutChoice("ButtonsLayout", "BUTTONS", "left", 200, gameplay.ButtonsControls, out gameplay.B);
+        var steering = LayoutChoice("SteeringLayout", "SteeringLayoutMarker", "WHEEL", "steering", -200, gameplay.Steering, out gameplay.S);
+        var tilt = LayoutChoice("TiltLayout", "TiltLayoutMarker", "TILT", "right", 0, gameplay.Gyro, out gameplay.T);
+        var buttons = LayoutChoice("ButtonsLayout", "ButtonsLayoutMarker", "BUTTONS", "left", 200, gameplay.ButtonsControls, out gameplay.B);
         gameplay.ControlPanel = Layer(canvas, "ControlPanel", "CONTROLS", 720, 470,
             steering, tilt, buttons,
             Label("ControlHint", "Arrows or WASD and Space drive in every layout.", At(TopCenter, 0, 330, 640, 30), SmallSize, Muted),
@@ -54,10 +54,10 @@ public static partial class LevelScene
     }
 
     /// <summary>A layout's button with its marker: a tick in the corner that shows while the layout is in use.</summary>
-    private static SceneObject LayoutChoice(string name, string text, string icon, float x, Action choose, out SceneObject marker)
+    private static SceneObject LayoutChoice(string name, string markerName, string text, string icon, float x, Action choose, out SceneObject marker)
     {
         var button = Button(name, text, icon, At(TopCenter, x, 120, 180, 180), choose, ButtonStyle.Secondary, 24f);
-        marker = Icon(name + "Marker", "check", At(TopRight, -10, 10, 40, 40), Primary);
+        marker = Icon(markerName, "check", At(TopRight, -10, 10, 40, 40), Primary);
         marker.SetActive(false);
         button.Add(marker);
         return button;

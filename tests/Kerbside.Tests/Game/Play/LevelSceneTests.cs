@@ -1,9 +1,12 @@
 using Kerbside.Engine.Input;
-using Kerbside.Game.state;
+using Kerbside.Engine.Rendering;
+using Kerbside.Game.play;
+using Kerbside.Tests.Game.Menu;
 using Kerbside.Vehicle;
 
 namespace Kerbside.Tests.Game.Play;
 
+[Collection(ProcessStateCollection.Name)]
 public class LevelSceneTests
 {
     [Theory]
@@ -24,5 +27,65 @@ public class LevelSceneTests
         game.KeyUp(Key.Up);
         Assert.True(cars[carNo].Position.Z > start.Z + 1.5f, $"the car moved from {start} to {cars[carNo].Position}");
         Assert.True(cars[carNo].Require<CarController>().Speed > 0.5f);
+    }
+
+    [Fact]
+    public void The_keys_pause_change_gear_mirror_and_view_through_the_same_handlers_as_the_buttons()
+    {
+        var game = LevelFixture.Enter();
+        var gp = game.Gameplay();
+        var chase = game.Controller<ChaseCamera>();
+        game.RunSeconds(2.2f);
+
+        game.PressKey(Key.R);
+        Assert.Equal((1f, true), (gp.Gear.Value, gp.ReverseButton.ActiveSelf));
+        game.PressKey(Key.R);
+        Assert.Equal((0f, true), (gp.Gear.Value, gp.DriveButton.ActiveSelf));
+        Assert.Equal(4, gp.GearAudio.OneShotCount);
+
+        game.PressKey(Key.M);
+        Assert.True(game.IsShown("MirrorFrame"));
+        Assert.True(game.Find("MirrorCamera").ActiveSelf);
+        game.Tap("MirrorOff");
+        Assert.False(game.Find("MirrorCamera").ActiveSelf);
+
+        game.PressKey(Key.C);
+        Assert.True(chase.TopDown);
+        game.Tap("CameraToggle");
+        Assert.False(chase.TopDown);
+
+        game.PressKey(Key.Escape);
+        Assert.Equal((0f, true), (game.Runtime.Time.TimeScale, gp.PausePanel.ActiveSelf));
+        game.PressKey(Key.R);
+        Assert.Equal(0f, gp.Gear.Value);
+        game.PressKey(Key.Escape);
+        Assert.Equal((1f, false), (game.Runtime.Time.TimeScale, gp.PausePanel.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_vibration_shakes_the_driving_camera_briefly()
+    {
+        var game = LevelFixture.Enter();
+        var camera = game.Find("MainCamera").Require<Camera>();
+        CameraShake.Vibrate(game.Runtime);
+        game.Frame();
+        Assert.Equal(1, game.Device.Vibrations);
+        Assert.NotEqual(System.Numerics.Vector3.Zero, camera.ShakeOffset);
+        game.RunSeconds(CameraShake.Seconds + 0.05f);
+        Assert.Equal(System.Numerics.Vector3.Zero, camera.ShakeOffset);
+    }
+
+    [Fact]
+    public void Dragging_the_gear_lever_changes_the_D_R_control_with_one_gear_sound()
+    {
+        var game = LevelFixture.Enter();
+        var gp = game.Gameplay();
+        game.RunSeconds(2.2f);
+        game.SetScrollbar("Gear", 1f);
+        game.Frame();
+        Assert.True(gp.ReverseButton.ActiveSelf);
+        Assert.False(gp.DriveButton.ActiveSelf);
+        Assert.Equal(3, gp.GearAudio.OneShotCount);
+        Assert.True(gp.Cars[0].Require<CarController>().InReverse);
     }
 }
