@@ -14,7 +14,7 @@ public static class ShowroomStage
 {
     /// <summary>Per-frame turn of the orbit (x 10 degrees): 18 degrees a second at 60 frames a second.</summary>
     public const float OrbitSpeed = 0.03f;
-    private static readonly Vector3 CameraStart = new(2.6f, 2.3f, -7.4f);
+    private static readonly Vector3 CameraStart = new(3.1f, 2.0f, 6.0f);
     private static readonly Vector3 LookAt = new(0f, 0.35f, 0f);
 
     public static SceneObject Build(out SceneObject[] cars, out SceneObject turntable)
