@@ -81,11 +81,16 @@ public static partial class MainMenuScene
     {
         var card = Card("SoundCard", "SOUND", At(Center, 0, 10, 640, 280)).Children(
             Icon("VolumeIcon", "volume", At(TopCenter, -270, 136, 44, 44), White),
-            Slider("VolumeSlider", At(TopCenter, 20, 136, 480, 44), 0f, 1f, 1f),
+            Slider("VolumeSlider", At(TopCenter, -10, 136, 420, 44), 0f, 1f, 1f),
+            Label("VolumeValue", Percent(1f), At(TopCenter, 260, 136, 90, 44), HudSize, White, HorizontalAlign.Right, bold: true),
             Label("SoundHint", "Every sound of the game, in the menu and on the road.", At(BottomCenter, 0, -24, 580, 30), SmallSize, Muted));
         menu.sounds = card.Find("VolumeSlider")!.Require<Slider>();
+        var value = card.Find("VolumeValue")!.Require<Label>();
+        menu.sounds.ValueChanged += v => value.Text = Percent(v);
         return Screen("SoundPanel", "SoundBack", menu.BackSound, card);
     }
+
+    private static string Percent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
 
     /// <summary>The paint swatches sit low on the screen so the car above shows the colour at once.</summary>
     private static SceneObject ColorPanel(MainMenuScript menu)

@@ -64,6 +64,7 @@ public class ControlsAndVolumeTests
         game.Runtime.Time.TimeScale = 0f;
         game.SetSlider("VolumeSlider", 0.3f);
         Assert.Equal((0.3f, 0.3f), (MainMenuScript.mysound, game.Runtime.ListenerVolume));
+        Assert.Equal("30 %", game.Label("VolumeValue"));
 
         game.Enter(SceneNames.MainMenu);
         game.Frame();
