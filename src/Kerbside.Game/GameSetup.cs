@@ -1,5 +1,6 @@
 using Kerbside.Engine.Animation;
 using Kerbside.Engine.Core;
+using Kerbside.Engine.Physics;
 using Kerbside.Engine.UI;
 using Kerbside.Game.platform;
 using Kerbside.Game.scenes;
@@ -19,7 +20,7 @@ public static class GameSetup
         runtime.Services.Register(services.PhoneRuntime);
         runtime.AddSystem(new UiSystem(runtime));
         runtime.AddSystem(new AnimationSystem(runtime));
-        runtime.AddSystem(new Kerbside.Engine.Physics.PhysicsSystem(runtime));
+        runtime.AddSystem(new PhysicsSystem(runtime));
         GameScenes.Register(runtime);
     }
 
@@ -38,5 +39,8 @@ public static class GameSetup
         menus.MainMenuScript.RewardVideo = 0;
         play.GamePlayScript.ResetShared();
         play.CameraShake.ResetShared();
+        play.LevelManager.ResetShared();
+        play.LevelManager2.ResetShared();
+        play.PlayerScript.ResetShared();
     }
 }
