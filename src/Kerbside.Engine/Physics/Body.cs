@@ -55,6 +55,11 @@ public sealed class Body : Component
         }
     }
 
+    /// <summary>The layer of this body's shapes, read when the body first enters its world.</summary>
+    public CollisionLayers Layer { get; set; } = CollisionLayers.Solid;
+    /// <summary>The layers this body's shapes meet.</summary>
+    public CollisionLayers CollidesWith { get; set; } = CollisionLayers.Solid;
+
     /// <summary>The shapes, read when the body first enters its world.</summary>
     public List<BodyShape> Shapes { get; } = new();
 
@@ -190,6 +195,8 @@ public sealed class Body : Component
             density = density,
             massSetting = massSetting,
             Enabled = Enabled,
+            Layer = Layer,
+            CollidesWith = CollidesWith,
         };
         copy.Shapes.AddRange(Shapes);
         copy.Owner = newOwner;

@@ -135,6 +135,8 @@ internal sealed class PhysicsWorld
         {
             var fixture = native.CreateFixture(ToAetherShape(shape, shape.IsZone ? 0f : density));
             fixture.IsSensor = shape.IsZone;
+            fixture.CollisionCategories = (Category)(int)body.Layer;
+            fixture.CollidesWith = (Category)(int)body.CollidesWith;
             fixture.Friction = body.Friction;
             fixture.Restitution = body.Restitution;
         }
