@@ -61,10 +61,6 @@ internal sealed class CourseFixture
         Score = score.Require<Label>();
         scene.Add(FailPanel); scene.Add(CompletePanel); scene.Add(hit); scene.Add(coinLabel); scene.Add(score);
 
-        var reverse = new SceneObject("ReverseButton").With(new AudioSource { Volume = 1f, Loop = true });
-        Beep = reverse.Require<AudioSource>();
-        scene.Add(reverse);
-        scene.Add(new SceneObject("Gameplay").With(new GamePlayScript { ReverseButton = reverse }));
 
         BarrierArm = new SceneObject("Arm", "Hit") { LocalPosition = new Vector3(3, 0, 10) };
         var armRed = Off(new SceneObject("ArmRed"));
@@ -84,6 +80,8 @@ internal sealed class CourseFixture
         Car.AddComponent(Rules);
         scene.Add(Car);
         scene.Add(OtherCar);
+        GameplayFixture.Add(scene, [Car, OtherCar], out var beep);
+        Beep = beep;
 
         Cone = Obstacle("Cone", new Vector3(0, 0, 5), "Hit");
         Wall = Obstacle("Wall", new Vector3(-8, 0, 0), "Hit");
