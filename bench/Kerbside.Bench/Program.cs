@@ -4,3 +4,4 @@ using Kerbside.Bench;
 var report = new Report();
 Console.WriteLine("Kerbside benchmark");
 EngineTickBench.Run(report);
+LevelSceneBench.Run(report);

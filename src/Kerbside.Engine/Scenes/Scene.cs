@@ -7,6 +7,7 @@ public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> toStart = new();
+    private readonly List<Component> startBatch = new();
     private readonly List<Component> live = new();
     private bool liveDirty = true;
     private bool isLive;
@@ -165,9 +166,11 @@ public sealed class Scene
     {
         if (toStart.Count == 0) return;
         // Start runs once per component, before its first frame; components created during a Start wait a frame.
-        var batch = toStart.ToArray();
+        // Components switched off before their first frame wait here every frame, so the batch list is reused.
+        startBatch.Clear();
+        startBatch.AddRange(toStart);
         toStart.Clear();
-        foreach (var c in batch)
+        foreach (var c in startBatch)
         {
             if (c.HasStarted || c.Owner.IsDestroyed) continue;
             if (!c.IsLive) { toStart.Add(c); continue; }

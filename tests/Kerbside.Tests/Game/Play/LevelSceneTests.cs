@@ -88,4 +88,17 @@ public class LevelSceneTests
         Assert.Equal(3, gp.GearAudio.OneShotCount);
         Assert.True(gp.Cars[0].Require<CarController>().InReverse);
     }
+
+    [Fact]
+    public void Steady_driving_allocates_nothing_per_frame()
+    {
+        var game = LevelFixture.Enter();
+        game.RunSeconds(2.5f);
+        game.KeyDown(Key.Up);
+        game.KeyDown(Key.Left);
+        game.RunFrames(240);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.RunFrames(240);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
