@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Kerbside.Game.levels;
+
+/// <summary>Checks of a read layout that span fields: the zone against its bay, the barriers' triggers, the route.</summary>
+internal static class LevelRules
+{
+    public const float TopSpeedForward = 5.5f;
+    public const float TopSpeedReverse = 2.8f;
+
+    public static void Check(LevelLayout layout)
+    {
+        string source = layout.Source;
+        var lot = Footprint.Box(layout.Lot);
+
+        if (!lot.Contains(new Vector2(layout.Start.X, layout.Start.Z)))
+            throw new LevelFormatException(source, "start", "outside the lot");
+        if (!lot.Encloses(Footprint.Box(layout.Bay)))
+            throw new LevelFormatException(source, "bay", "not wholly inside the lot");
+        if (!Footprint.Box(layout.Bay).Encloses(Footprint.Box(layout.Zone)))
+            throw new LevelFormatException(source, "zone", "not wholly inside the bay");
+        if (!ParkingFit.ZoneFits(layout.Bay, layout.Zone))
+            throw new LevelFormatException(source, "zone",
+                $"too big for the bay: a {ParkingFit.CarLength} m x {ParkingFit.CarWidth} m car centred in the zone " +
+                $"within {ParkingFit.HeadingTolerance} degrees of the bay's heading must lie inside the bay");
+
+        CheckObstacles(layout, lot);
+        CheckRoute(layout);
+    }
+
+    private static void CheckObstacles(LevelLayout layout, Footprint lot)
+    {
+        int barStarted = -1;
+        for (int i = 0; i < layout.Obstacles.Count; i++)
+        {
+            var obstacle = layout.Obstacles[i];
+            string field = $"obstacles[{i}]";
+            if (!lot.Contains(new Vector2(obstacle.X, obstacle.Z)))
+                throw new LevelFormatException(layout.Source, field, $"{obstacle.Kind.FileName()} outside the lot");
+
+            var motion = obstacle.Motion;
+            if (motion is null) continue;
+            if (motion.Trigger == MotionTrigger.Bar)
+            {
+                // PlayerScript starts a single barrier two seconds in.
+                if (barStarted >= 0)
+                    throw new LevelFormatException(layout.Source, field + ".motion.trigger",
+                        $"obstacles[{barStarted}] is already started by \"bar\"; only one barrier per level can be");
+                barStarted = i;
+            }
+            else if (!lot.Contains(new Vector2(motion.Zone!.Value.X, motion.Zone.Value.Z)))
+            {
+                throw new LevelFormatException(layout.Source, field + ".motion.zone", "outside the lot");
+            }
+        }
+    }
+
+    private static void CheckRoute(LevelLayout layout)
+    {
+        var route = layout.Route;
+        if (route.Count < 2)
+            throw new LevelFormatException(layout.Source, "route", "needs at least two waypoints, from the start into the zone");
+        for (int i = 0; i < route.Count; i++)
+        {
+            var point = route[i];
+            float top = point.Gear == Gear.Forward ? TopSpeedForward : TopSpeedReverse;
+            if (point.Speed > top)
+                throw new LevelFormatException(layout.Source, $"route[{i}].speed",
+                    $"{point.Speed} m/s is above the car's top speed in {point.Gear.ToString().ToLowerInvariant()} ({top} m/s)");
+        }
+        var last = route[^1];
+        if (!Footprint.Box(layout.Bay).Contains(new Vector2(last.X, last.Z)))
+            throw new LevelFormatException(layout.Source, $"route[{route.Count - 1}]", "the route must end inside the bay");
+    }
+}

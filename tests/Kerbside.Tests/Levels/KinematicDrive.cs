@@ -1,0 +1,148 @@
+using System.Numerics;
+using Kerbside.Game.levels;
+using Kerbside.Vehicle;
+
+namespace Kerbside.Tests.Levels;
+
+/// <summary>
+/// Drives a layout's reference route with a kinematic bicycle model (the rear axle pivots, no slide) and a
+/// pure-pursuit driver, sampling the car's rectangle against every obstacle as the barriers move.
+/// Says whether the car reaches the zone untouched and parked inside its bay.
+/// </summary>
+internal sealed class KinematicDrive
+{
+    public const float StepSeconds = 1f / 60f;
+    /// <summary>The level forces first gear two seconds in, so the drive sets off then.</summary>
+    public const float SetOffTime = 2f;
+    private const float GearChangeSeconds = 0.4f;
+    private const float MaxSeconds = 90f;
+    private const float SteerRateDegrees = 90f;
+    private const float Acceleration = 1.5f;
+    private const float Braking = 2.5f;
+    private const float DefaultSpeedForward = 2.5f;
+    private const float DefaultSpeedReverse = 1.5f;
+    private const float StopTolerance = 0.03f;
+
+    private readonly CarSpec car;
+    private readonly float sideClearance;
+    private readonly float endClearance;
+    private readonly LevelGeometry geometry;
+
+    public KinematicDrive(CarSpec car, float sideClearance, float endClearance, LevelGeometry geometry)
+    {
+        this.car = car;
+        this.sideClearance = sideClearance;
+        this.endClearance = endClearance;
+        this.geometry = geometry;
+    }
+
+    public sealed record Sample(float Time, Vector2 Centre, float Yaw, Gear Gear, float Speed);
+
+    public sealed record Outcome(bool Parked, string Problem, float Seconds, float Distance, List<Sample> Trace);
+
+    /// <param name="setOffDelay">Extra seconds before setting off, to try the barriers' timing both ways.</param>
+    public Outcome Run(LevelLayout layout, float setOffDelay = 0f, bool keepTrace = false)
+    {
+        var trace = new List<Sample>();
+        var obstacles = layout.Obstacles;
+        var started = new double[obstacles.Count];
+        for (int i = 0; i < obstacles.Count; i++)
+            started[i] = obstacles[i].Motion?.Trigger == MotionTrigger.Bar ? ObstacleMotion.BarStartTime : double.NaN;
+        var kerbs = LevelGeometry.LotKerbs(layout.Lot);
+        var zone = Footprint.Box(layout.Zone);
+
+        float yaw = layout.Start.Yaw;
+        var rearAxle = new Vector2(layout.Start.X, layout.Start.Z) + Footprint.Forward(yaw) * car.RearAxleZ;
+        float maxSteer = car.MaxSteerDegrees;
+        float steer = 0f, speed = 0f, distance = 0f;
+        double time = 0;
+        float hold = SetOffTime + setOffDelay + layout.Route[0].Wait;
+        var legs = RouteLeg.Split(layout.Route);
+        int legIndex = 0;
+        var pursuit = new PurePursuit(legs[0]);
+
+        while (time < MaxSeconds)
+        {
+            var centre = rearAxle - Footprint.Forward(yaw) * car.RearAxleZ;
+            var body = Footprint.Box(centre, car.Width / 2f, car.Length / 2f, yaw);
+            if (keepTrace) trace.Add(new Sample((float)time, centre, yaw, legs[legIndex].Gear, speed));
+
+            string? contact = Contact(body.Grown(sideClearance, endClearance), obstacles, started, time, kerbs);
+            if (contact != null) return Fail($"{contact} at {time:0.00} s, car at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0}");
+
+            if (zone.Contains(centre))
+            {
+                if (!ParkingFit.CarInsideBay(layout.Bay, centre, yaw, car.Length, car.Width))
+                    return Fail($"reached the zone at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0} but not wholly inside the bay");
+                return new Outcome(true, "", (float)time, distance, trace);
+            }
+
+            // BarrierUp zones see the car's body itself.
+            for (int i = 0; i < obstacles.Count; i++)
+            {
+                var motion = obstacles[i].Motion;
+                if (motion?.Trigger == MotionTrigger.Zone && double.IsNaN(started[i]) && Footprint.Box(motion.Zone!.Value).Overlaps(body))
+                    started[i] = time;
+            }
+
+            time += StepSeconds;
+            if (hold > 0)
+            {
+                hold -= StepSeconds;
+                continue;
+            }
+
+            var leg = legs[legIndex];
+            float lookAhead = Math.Clamp(1.6f + 0.4f * MathF.Abs(speed), 1.8f, 3.5f);
+            float curvature = pursuit.Curvature(rearAxle, yaw, lookAhead);
+            float direction = leg.Gear == Gear.Forward ? 1f : -1f;
+            // Heading rate = v / wheelbase * tan(steer); in reverse the same steer turns the travel the other way.
+            float wanted = MathF.Atan(curvature * car.Wheelbase * direction) * (180f / MathF.PI);
+            wanted = Math.Clamp(wanted, -maxSteer, maxSteer);
+            float steerStep = SteerRateDegrees * StepSeconds;
+            steer += Math.Clamp(wanted - steer, -steerStep, steerStep);
+
+            float cruise = pursuit.TargetSpeed ?? (leg.Gear == Gear.Forward ? DefaultSpeedForward : DefaultSpeedReverse);
+            float remaining = pursuit.Remaining;
+            float target = MathF.Min(cruise, MathF.Sqrt(2f * Braking * MathF.Max(remaining - StopTolerance, 0f)) + 0.1f);
+            float magnitude = MathF.Abs(speed);
+            magnitude = magnitude < target
+                ? MathF.Min(target, magnitude + Acceleration * StepSeconds)
+                : MathF.Max(target, magnitude - Braking * StepSeconds);
+
+            if (remaining <= StopTolerance)
+            {
+                magnitude = 0f;
+                legIndex++;
+                if (legIndex == legs.Count)
+                    return Fail($"the route ended at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0} with the car's centre outside the zone");
+                hold = leg.WaitAtEnd + (legs[legIndex].Gear != leg.Gear ? GearChangeSeconds : 0f);
+                pursuit = new PurePursuit(legs[legIndex]);
+            }
+
+            speed = magnitude * direction;
+            float stepLength = speed * StepSeconds;
+            rearAxle += Footprint.Forward(yaw) * stepLength;
+            yaw += stepLength / car.Wheelbase * MathF.Tan(steer * (MathF.PI / 180f)) * (180f / MathF.PI);
+            distance += MathF.Abs(stepLength);
+        }
+        return Fail($"still driving after {MaxSeconds} s");
+
+        Outcome Fail(string problem) => new(false, problem, (float)time, distance, trace);
+    }
+
+    private string? Contact(Footprint body, IReadOnlyList<Obstacle> obstacles, double[] started, double time, Footprint[] kerbs)
+    {
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            var obstacle = obstacles[i];
+            float progress = obstacle.Motion is { } motion && !double.IsNaN(started[i]) ? motion.Progress(time - started[i]) : 0f;
+            if (!LevelGeometry.IsSolid(obstacle, progress)) continue;
+            if (geometry.Of(obstacle, progress).Overlaps(body))
+                return $"obstacles[{i}] ({obstacle.Kind.FileName()}) within the clearance";
+        }
+        for (int i = 0; i < kerbs.Length; i++)
+            if (kerbs[i].Overlaps(body)) return "the lot's edge within the clearance";
+        return null;
+    }
+}
