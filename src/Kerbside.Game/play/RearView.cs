@@ -2,6 +2,7 @@ using System.Numerics;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Rendering;
 using Kerbside.Engine.UI;
+using Kerbside.Vehicle;
 
 namespace Kerbside.Game.play;
 
@@ -11,8 +12,10 @@ namespace Kerbside.Game.play;
 /// </summary>
 public sealed class RearView : Component
 {
-    public const float EyeHeight = 1.6f;
-    public const float Pitch = 0.16f;
+    public const float EyeHeight = 1.25f;
+    /// <summary>How far behind the rear bumper the eye sits, so none of the car itself fills the mirror.</summary>
+    public const float BehindBumper = 0.3f;
+    public const float Pitch = 0.06f;
 
     public SceneObject[] Cars = [];
     /// <summary>The HUD's mirror glass, whose rectangle the camera fills.</summary>
@@ -24,7 +27,8 @@ public sealed class RearView : Component
         if (car == null) return;
         var h = CameraRig.Heading(car);
         var back = new Vector3(-h.X, 0, -h.Y);
-        Owner.Position = car.Position + new Vector3(0, EyeHeight, 0) - back * 0.2f;
+        float halfLength = car.GetComponent<CarController>()?.Spec.Length * 0.5f ?? 2.2f;
+        Owner.Position = car.Position + new Vector3(0, EyeHeight, 0) + back * (halfLength + BehindBumper);
         Owner.Rotation = CameraRig.LookRotation(back + new Vector3(0, -Pitch, 0));
 
         var screen = Runtime.Input.ScreenSize;

@@ -82,10 +82,12 @@ public class GameplayControllerTests
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
     }
 
-    [Fact]
-    public void Restarting_from_the_pause_panel_reloads_the_level_running_with_the_gear_set_up_again()
+    [Theory]
+    [InlineData(SceneNames.Beginners)]
+    [InlineData(SceneNames.Experts)]
+    public void Restarting_from_the_pause_panel_reloads_the_level_running_with_the_gear_set_up_again(string scene)
     {
-        var game = LevelFixture.Enter(level: 4);
+        var game = LevelFixture.Enter(scene, level: 4);
         var first = game.Gameplay();
         game.RunSeconds(2.5f);
         game.Tap("PauseButton");
@@ -94,7 +96,7 @@ public class GameplayControllerTests
         Assert.True(first.LoadingPanel.ActiveSelf);
         var again = game.Gameplay();
         Assert.NotSame(first, again);
-        Assert.Equal(SceneNames.Beginners, game.SceneName);
+        Assert.Equal(scene, game.SceneName);
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         Assert.Equal(4, game.Saved(SavedKeys.Level));
         Assert.False(again.LoadingPanel.ActiveSelf);

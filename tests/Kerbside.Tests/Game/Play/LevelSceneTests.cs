@@ -30,7 +30,7 @@ public class LevelSceneTests
     }
 
     [Fact]
-    public void The_keys_pause_change_gear_mirror_and_view_through_the_same_handlers_as_the_buttons()
+    public void The_keys_pause_change_gear_brake_mirror_and_view_through_the_same_handlers_as_the_buttons()
     {
         var game = LevelFixture.Enter();
         var gp = game.Gameplay();
@@ -53,6 +53,13 @@ public class LevelSceneTests
         Assert.True(chase.TopDown);
         game.Tap("CameraToggle");
         Assert.False(chase.TopDown);
+
+        game.KeyDown(Key.Space);
+        game.Frame();
+        Assert.True(gp.Breaks.ActiveSelf);
+        game.KeyUp(Key.Space);
+        game.Frame();
+        Assert.False(gp.Breaks.ActiveSelf);
 
         game.PressKey(Key.Escape);
         Assert.Equal((0f, true), (game.Runtime.Time.TimeScale, gp.PausePanel.ActiveSelf));
