@@ -35,6 +35,8 @@ public static partial class LevelScene
             Icon("HitIcon", "car", At(MiddleLeft, 14, 0, 30, 30), Danger),
             Label("HitText", "0", At(MiddleRight, -18, 0, 90, 48), HudSize, White, HorizontalAlign.Right, bold: true));
         var skip = Button("SkipButton", "SKIP", "video", At(TopLeft, 24, 88, 176, 52), null, ButtonStyle.Secondary, SmallSize + 4);
+        // Dimmed until the rewarded skip videos are wired to it.
+        skip.Require<Button>().Interactable = false;
         var finish = Button("NextButton", "FINISH", "check", At(TopLeft, 24, 88, 176, 52), gameplay.Next2, ButtonStyle.Primary, SmallSize + 4);
         finish.SetActive(false);
         hud.Children(levelPill, hitPill, skip, finish);

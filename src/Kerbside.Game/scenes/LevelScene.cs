@@ -56,7 +56,11 @@ public static partial class LevelScene
         BuildCourses(scene, mode, refs);
     }
 
-    /// <summary>The course rules' part of the scene: the mode's layouts, their activator, the goal and the hit rules.</summary>
+    /// <summary>
+    /// The course rules' part of the scene: the mode's 15 layouts under <see cref="LevelSceneRefs.Courses"/>, their
+    /// activator, the goal and the hit rules, wired from <paramref name="refs"/>. Until the courses are built here the
+    /// scene is the default lot alone, drivable from <see cref="DefaultStart"/>.
+    /// </summary>
     private static void BuildCourses(Scene scene, int mode, LevelSceneRefs refs)
     {
     }

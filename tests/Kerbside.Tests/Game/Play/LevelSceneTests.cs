@@ -108,4 +108,24 @@ public class LevelSceneTests
         game.RunFrames(240);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void The_zoom_out_view_rises_from_the_driving_camera_to_look_down_on_the_car()
+    {
+        var game = LevelFixture.Enter(carNo: 2);
+        game.RunSeconds(1f);
+        var car = game.Gameplay().Cars[2];
+        var main = game.Find("MainCamera");
+        var zoom = game.Find("ZoomOutCam");
+        var from = main.Position;
+
+        zoom.SetActive(true);
+        main.SetActive(false);
+        game.Frame();
+        Assert.True(System.Numerics.Vector3.Distance(from, zoom.Position) < 0.5f);
+        game.RunSeconds(ZoomOutView.RiseSeconds + 0.5f);
+        Assert.InRange(zoom.Position.Y - car.Position.Y, ZoomOutView.EndHeight - 0.5f, ZoomOutView.EndHeight + 0.5f);
+        var towardCar = System.Numerics.Vector3.Normalize(car.Position - zoom.Position);
+        Assert.True(System.Numerics.Vector3.Dot(zoom.Forward, towardCar) > 0.99f);
+    }
 }
