@@ -15,6 +15,7 @@ public static partial class LevelScene
     public const float LotLength = 70f;
     private const float BayWidth = 2.6f;
     private const float BayLength = 5.2f;
+    private static readonly Lazy<Mesh> bayRows = new(BuildBayRows);
 
     private static void BuildWorld(Scene scene, out SceneObject ground)
     {
@@ -33,14 +34,7 @@ public static partial class LevelScene
     {
         var lot = new SceneObject("DefaultLot");
         lot.Add(Ground.Lot(LotWidth, LotLength));
-        int bays = (int)((LotLength - 16f) / BayWidth);
-        float firstZ = -(bays - 1) * BayWidth / 2f;
-        for (int i = 0; i < bays; i++)
-        {
-            float z = firstZ + i * BayWidth;
-            lot.Add(Placed(Ground.ParkingBay(BayWidth, BayLength), new Vector3(-LotWidth / 2f + BayLength / 2f + 0.4f, 0, z), 90f));
-            lot.Add(Placed(Ground.ParkingBay(BayWidth, BayLength), new Vector3(LotWidth / 2f - BayLength / 2f - 0.4f, 0, z), -90f));
-        }
+        lot.Add(new SceneObject("Bays").With(new MeshRenderer(bayRows.Value, Materials.LineWhite) { CastsShadow = false }));
         lot.Add(Placed(Ground.Hatching(6f, 4f), new Vector3(0, 0, LotLength / 2f - 4f), 0f));
 
         float t = Obstacles.KerbWidth;
@@ -49,6 +43,24 @@ public static partial class LevelScene
         lot.Add(KerbLine("KerbWest", LotLength, new Vector3(-LotWidth / 2f - t / 2f, 0, 0), 90f));
         lot.Add(KerbLine("KerbEast", LotLength, new Vector3(LotWidth / 2f + t / 2f, 0, 0), 90f));
         return lot;
+    }
+
+    /// <summary>Both rows of bays in one mesh, made once for the process: one draw instead of forty.</summary>
+    private static Mesh BuildBayRows()
+    {
+        var bay = Ground.ParkingBay(BayWidth, BayLength).Require<MeshRenderer>();
+        var rows = new MeshBuilder("LotBays", Materials.LineWhite);
+        int bays = (int)((LotLength - 16f) / BayWidth);
+        float firstZ = -(bays - 1) * BayWidth / 2f;
+        for (int i = 0; i < bays; i++)
+        {
+            float z = firstZ + i * BayWidth;
+            using (rows.Push(Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(-LotWidth / 2f + BayLength / 2f + 0.4f, 0, z)))
+                rows.Append(bay.Mesh, bay.Materials);
+            using (rows.Push(Matrix4x4.CreateRotationY(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(LotWidth / 2f - BayLength / 2f - 0.4f, 0, z)))
+                rows.Append(bay.Mesh, bay.Materials);
+        }
+        return rows.Build();
     }
 
     private static SceneObject KerbLine(string name, float length, Vector3 at, float yaw)
