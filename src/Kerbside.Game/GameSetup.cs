@@ -42,5 +42,6 @@ public static class GameSetup
         play.LevelManager.ResetShared();
         play.LevelManager2.ResetShared();
         play.PlayerScript.ResetShared();
+        services.Ads_Manager.ResetShared();
     }
 }

@@ -16,6 +16,8 @@ public sealed class SceneManager
     {
         this.runtime = runtime;
         Persistent = new Scene("(kept)", runtime);
+        // Kept objects are live from the start, so switching one on wakes it as in any scene.
+        Persistent.Activate();
     }
 
     public Scene? Active { get; private set; }

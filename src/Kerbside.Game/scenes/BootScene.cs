@@ -2,6 +2,7 @@ using Kerbside.Engine;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.UI;
 using Kerbside.Game.menus;
+using Kerbside.Game.services;
 using static Kerbside.Game.scenes.UiKit;
 
 namespace Kerbside.Game.scenes;
@@ -27,6 +28,7 @@ public static class BootScene
         loader.Version = canvas.Find("Version")!.Require<Label>();
         scene.Add(canvas);
         scene.Add(new SceneObject("Boot").With(loader));
+        scene.Add(new SceneObject("Ads_Manager").With(new Ads_Manager { enableTestMode = AdSettings.DefaultTestMode }));
     }
 
     private static SceneObject[] RoadDashes()
