@@ -59,8 +59,8 @@ public static class DesktopGame
         var services = new PlatformServices(
             new DesktopDevice(runtime, options.Offline),
             new DesktopAnalytics(data.AnalyticsFile, log),
-            new DesktopAdService(),
-            new DesktopPhoneRuntime());
+            new DesktopAdService(runtime),
+            new DesktopPhoneRuntime(runtime, Raylib_cs.Raylib.SetClipboardText));
         GameSetup.Install(runtime, services);
         if (options.RenderCheck) RenderCheckScene.Register(runtime);
 

@@ -108,13 +108,13 @@ public sealed class Ads_Manager : Component
     {
         switch (MainMenuScript.RewardVideo)
         {
-            case 1:
+            case RewardCodes.Coins:
                 Runtime.Store.SetInt(SavedKeys.Coins, Runtime.Store.GetInt(SavedKeys.Coins) + RewardCoins);
                 break;
-            case 2:
+            case RewardCodes.SkipBeginnersLevel:
                 GamePlayScript.Instance!.Skip1();
                 break;
-            case 3:
+            case RewardCodes.SkipExpertsLevel:
                 GamePlayScript.Instance!.Skip2();
                 break;
         }

@@ -74,22 +74,4 @@ public sealed class DesktopServicesTests
         Assert.Equal("1.0.0", GameVersion.Text);
         Assert.DoesNotContain("+", GameVersion.Read(typeof(DesktopDevice).Assembly));
     }
-
-    [Fact]
-    public void The_phone_runtime_says_it_is_not_there()
-    {
-        var e = Assert.Throws<NotSupportedException>(() => new DesktopPhoneRuntime().CallStatic("android.content.Intent", "createChooser"));
-        Assert.Contains("not available on this desktop", e.Message);
-        Assert.Contains("android.content.Intent.createChooser", e.Message);
-    }
-
-    [Fact]
-    public void The_ad_service_is_unsupported_and_reports_a_failed_show()
-    {
-        var ads = new DesktopAdService();
-        int? outcome = null;
-        ads.Initialize("1234567", testMode: true);
-        ads.Show(null!, o => outcome = o);
-        Assert.Equal((false, false, false, 0), (ads.IsSupported, ads.IsInitialized, ads.IsReady("rewardedVideo"), outcome));
-    }
 }

@@ -1,0 +1,13 @@
+using Kerbside.Game.platform;
+using Kerbside.Game.services;
+
+namespace Kerbside.Game.menus;
+
+public sealed partial class MainMenuScript
+{
+    public void RateUs() => Runtime.Services.Get<IDevice>().OpenUrl(StoreLinks.GamePage);
+
+    public void Ad() => Runtime.Services.Get<IDevice>().OpenUrl(StoreLinks.PromotedPage);
+
+    public void MoreGames() => Runtime.Services.Get<IDevice>().OpenUrl(StoreLinks.NoPage);
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Kerbside.Engine.Core;
+using Kerbside.Engine.UI;
+using Kerbside.Game.content;
+using static Kerbside.Game.scenes.UiKit;
+
+namespace Kerbside.Game.services;
+
+/// <summary>
+/// The pictures of the video reel: a title card, a car reversing into a kerbside gap, the two modes, and the
+/// showroom's cars turning in changing paint. <see cref="Show"/> poses everything for a moment of the reel.
+/// </summary>
+public sealed class ReelStory
+{
+    public const float TitleEnds = 3f;
+    public const float ParkingEnds = 9f;
+    public const float ModesEnds = 12f;
+
+    private static readonly Vector4 Asphalt = Hex(0x4A4E55);
+    private static readonly Vector4 Concrete = Hex(0xBDBDB5);
+    private static readonly Vector4 Grass = Hex(0x6DB34A);
+    private static readonly Vector4 LineWhite = Hex(0xF2F2F2);
+    private static readonly Vector4 ConeOrange = Hex(0xFF7A1A);
+    private static readonly Vector4[] Paints =
+        [Hex(0xE5484D), Hex(0x2E9BFF), Hex(0xFFB400), Hex(0x3BB273), Hex(0xF2F2F2), Hex(0x7B4FD6), Hex(0x1E2A3A)];
+    private static readonly string[] CarNames = BuildCarNames();
+
+    private readonly SceneObject[] segments;
+    private readonly ReelCar titleCar, parkingCar, showroomCar;
+    private readonly UiRect[] modeCards;
+    private readonly Image[] bayLines;
+    private readonly SceneObject parkedBadge;
+    private readonly Label carName;
+    private int segment = -1;
+    private int paintShown = -1;
+
+    public ReelStory(SceneObject stage)
+    {
+        var title = Segment(stage, "ReelTitleCard");
+        title.Children(
+            Panel("ReelSky", Fill(), SkyTop, fades: false, radius: 0),
+            Panel("ReelVerge", new UiRect { AnchorMin = new(0, 0.68f), AnchorMax = new(1, 1) }, Grass, fades: false, radius: 0),
+            Panel("ReelRoad", new UiRect { AnchorMin = new(0, 0.74f), AnchorMax = new(1, 0.94f) }, Asphalt, fades: false, radius: 0),
+            Label("ReelName", "KERBSIDE", At(Center, 0, -140, 1000, 130), 120f, White, bold: true),
+            Label("ReelTagline", "Park it. Perfectly.", At(Center, 0, -40, 900, 50), HeadingSize, DarkText));
+        titleCar = new ReelCar(title, "ReelTitleCar", Paints[0]);
+
+        var parking = Segment(stage, "ReelParking");
+        parking.Children(
+            Panel("ReelLot", Fill(), Asphalt, fades: false, radius: 0),
+            Panel("ReelPavement", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new(1, 0.22f) }, Concrete, fades: false, radius: 0),
+            Panel("ReelGrass", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new(1, 0.08f) }, Grass, fades: false, radius: 0),
+            Label("ReelParkingCaption", "Reverse into the gap. Touch nothing.", At(BottomCenter, 0, -70, 1000, 50), HeadingSize, White, bold: true));
+        for (int i = 0; i < 6; i++) parking.Add(Cone("ReelCone" + i, new Vector2(-560 + i * 224, -196)));
+        bayLines =
+        [
+            Line(parking, "ReelBayTop", new(-80, -136), new(310, 6)),
+            Line(parking, "ReelBayBottom", new(-80, -24), new(310, 6)),
+            Line(parking, "ReelBayLeft", new(-235, -80), new(6, 118)),
+            Line(parking, "ReelBayRight", new(75, -80), new(6, 118)),
+        ];
+        new ReelCar(parking, "ReelParkedA", Hex(0x8A94A3)).Place(new(-345, -80), 0);
+        new ReelCar(parking, "ReelParkedB", Hex(0x9C8F7A)).Place(new(185, -80), 0);
+        parkingCar = new ReelCar(parking, "ReelPlayerCar", Paints[1]);
+        parkedBadge = Group("ReelParked", At(Center, 0, 120, 560, 120), fades: false).Children(
+            Label("ReelParkedText", "PARKED!", At(TopCenter, 0, 0, 560, 64), TitleSize, Primary, bold: true),
+            Label("ReelPayout", "+1000 Bucks", At(BottomCenter, 0, 0, 560, 48), HeadingSize, Coin, bold: true));
+        parking.Add(parkedBadge);
+
+        var modes = Segment(stage, "ReelModes");
+        modes.Children(
+            Panel("ReelModesBack", Fill(), PanelDeep, fades: false, radius: 0),
+            Label("ReelModesHeading", "15 levels in each mode", At(Center, 0, -230, 1000, 70), TitleSize, White, bold: true));
+        modeCards =
+        [
+            ModeCard(modes, "ReelBeginners", "BEGINNERS", "3 hits allowed", Secondary),
+            ModeCard(modes, "ReelExperts", "EXPERTS", "1 hit allowed", Danger),
+        ];
+
+        var showroom = Segment(stage, "ReelShowroom");
+        showroom.Children(
+            Panel("ReelShowroomBack", Fill(), PanelDeep, fades: false, radius: 0),
+            Label("ReelShowroomHeading", "Four cars. Twenty-one colours.", At(Center, 0, -250, 1100, 70), TitleSize, White, bold: true),
+            Image("ReelTurntable", At(Center, 0, 30, 470, 470), Hex(0x2A3A50), ImageShape.Circle),
+            Label("ReelCarName", CarNames[0], At(Center, 0, 290, 800, 60), HeadingSize, Primary, bold: true));
+        showroomCar = new ReelCar(showroom, "ReelShowroomCar", Paints[2], 400f, 180f);
+        carName = showroom.Find("ReelCarName")!.Require<Label>();
+
+        segments = [title, parking, modes, showroom];
+    }
+
+    /// <summary>Poses the reel at <paramref name="t"/> seconds.</summary>
+    public void Show(float t)
+    {
+        int now = t < TitleEnds ? 0 : t < ParkingEnds ? 1 : t < ModesEnds ? 2 : 3;
+        if (now != segment)
+        {
+            segment = now;
+            for (int i = 0; i < segments.Length; i++) segments[i].SetActive(i == now);
+        }
+        switch (now)
+        {
+            case 0: titleCar.Place(new(-760 + 1520 * (t / TitleEnds), 240), 0); break;
+            case 1: PoseParking((t - TitleEnds) / (ParkingEnds - TitleEnds)); break;
+            case 2: PoseModes((t - ParkingEnds) / (ModesEnds - ParkingEnds)); break;
+            default: PoseShowroom(t - ModesEnds); break;
+        }
+    }
+
+    /// <summary>Drive past the gap, stop, then reverse in with the tail swinging in first.</summary>
+    private void PoseParking(float p)
+    {
+        Vector2 at;
+        float angle = 0f;
+        if (p < 0.35f) at = new(-800 + 980 * EaseOut(p / 0.35f), 40);
+        else if (p < 0.45f) at = new(180, 40);
+        else
+        {
+            float s = Smooth(MathF.Min(1f, (p - 0.45f) / 0.4f));
+            at = new(180 - 260 * s, 40 - 120 * s);
+            angle = 25f * MathF.Sin(MathF.PI * s);
+        }
+        parkingCar.Place(at, angle);
+        bool parked = p >= 0.85f;
+        if (parkedBadge.ActiveSelf != parked) parkedBadge.SetActive(parked);
+        var line = parked ? Secondary : LineWhite;
+        for (int i = 0; i < bayLines.Length; i++) bayLines[i].Color = line;
+    }
+
+    private void PoseModes(float p)
+    {
+        float slide = 1f - EaseOut(MathF.Min(1f, p * 2.5f));
+        modeCards[0].Position = new(-230 - 700 * slide, 20);
+        modeCards[1].Position = new(230 + 700 * slide, 20);
+    }
+
+    private void PoseShowroom(float t)
+    {
+        showroomCar.Place(new(0, 30), -90f + 120f * t);
+        int paint = (int)(t / 0.5f) % Paints.Length;
+        if (paint == paintShown) return;
+        paintShown = paint;
+        showroomCar.Paint = Paints[paint];
+        carName.Text = CarNames[(int)(t / 0.75f) % CarNames.Length];
+    }
+
+    private static SceneObject Segment(SceneObject stage, string name)
+    {
+        var s = Group(name, fades: false);
+        s.SetActive(false);
+        stage.Add(s);
+        return s;
+    }
+
+    private static SceneObject Cone(string name, Vector2 at)
+        => Image(name, At(Center, at.X, at.Y, 40, 40), ConeOrange, ImageShape.Circle).Children(
+            Image(name + "Band", At(Center, 0, 0, 22, 22), White, ImageShape.Circle),
+            Image(name + "Tip", At(Center, 0, 0, 10, 10), ConeOrange, ImageShape.Circle));
+
+    private static Image Line(SceneObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var line = Image(name, At(Center, at.X, at.Y, size.X, size.Y), LineWhite);
+        parent.Add(line);
+        return line.Require<Image>();
+    }
+
+    private static UiRect ModeCard(SceneObject parent, string name, string title, string rule, Vector4 accent)
+    {
+        var card = Panel(name, At(Center, 0, 20, 400, 280), PanelColor, fades: false).Children(
+            Image(name + "Stripe", At(TopCenter, 0, 0, 400, 14), accent, radius: 7),
+            Label(name + "Title", title, At(Center, 0, -40, 380, 60), HeadingSize, White, bold: true),
+            Label(name + "Rule", rule, At(Center, 0, 30, 380, 44), ButtonSize, Muted));
+        parent.Add(card);
+        return card.Require<UiRect>();
+    }
+
+    private static float EaseOut(float x) => 1f - (1f - x) * (1f - x);
+    private static float Smooth(float x) => x * x * (3f - 2f * x);
+
+    private static string[] BuildCarNames()
+    {
+        var names = new string[CarCatalogue.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = CarCatalogue.Get(i).DisplayName;
+        return names;
+    }
+}
