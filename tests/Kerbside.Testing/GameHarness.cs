@@ -15,7 +15,10 @@ public sealed partial class GameHarness
 {
     public const float FrameTime = 1f / 60f;
 
-    public GameHarness(ISettingsStore? store = null, int seed = 12345)
+    /// <param name="ads">A real ad service to run in place of the fake (the desktop's, in its tests).</param>
+    /// <param name="phone">A real phone-runtime bridge to run in place of the fake.</param>
+    public GameHarness(ISettingsStore? store = null, int seed = 12345,
+        Func<GameRuntime, IAdService>? ads = null, Func<GameRuntime, IPhoneRuntime>? phone = null)
     {
         GameSetup.ResetProcessState();
         Store = store ?? new MemorySettingsStore();
@@ -23,7 +26,7 @@ public sealed partial class GameHarness
         var log = new Log();
         LogSink.Attach(log);
         Runtime = new GameRuntime(Store, log, new Random(seed));
-        Services = new PlatformServices(Device, Analytics, Ads, Phone);
+        Services = new PlatformServices(Device, Analytics, ads?.Invoke(Runtime) ?? Ads, phone?.Invoke(Runtime) ?? Phone);
         GameSetup.Install(Runtime, Services);
     }
 

@@ -84,7 +84,7 @@ public sealed class ReelStory
             Image("ReelTurntable", At(Center, 0, 30, 470, 470), Hex(0x2A3A50), ImageShape.Circle),
             Label("ReelCarName", CarNames[0], At(Center, 0, 290, 800, 60), HeadingSize, Primary, bold: true));
         showroomCar = new ReelCar(showroom, "ReelShowroomCar", Paints[2], 400f, 180f);
-        carName = showroom.Find("ReelCarName")!.Require<Label>();
+        carName = showroom.FindDeep("ReelCarName")!.Require<Label>();
 
         segments = [title, parking, modes, showroom];
     }

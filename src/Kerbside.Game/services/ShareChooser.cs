@@ -40,7 +40,7 @@ public sealed class ShareChooser : Component
                 Button("ShareEmail", "Send by e-mail", "share", At(TopCenter, 165, 250, 310, ButtonHeight), chooser.SendByEmail, ButtonStyle.Secondary),
                 Label("ShareCopied", CopiedText, At(TopCenter, 0, 330, 640, 30), SmallSize, Coin),
                 Button("ShareClose", "Close", "close", At(BottomCenter, 0, -24, 260, ButtonHeight), chooser.Close, ButtonStyle.Primary)));
-        chooser.CopiedNote = canvas.Find("ShareCopied")!;
+        chooser.CopiedNote = canvas.FindDeep("ShareCopied")!;
         chooser.CopiedNote.SetActive(false);
         runtime.Scenes.Persistent.Add(canvas);
         chooser.pause.Hold(runtime);

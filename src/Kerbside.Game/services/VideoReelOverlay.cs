@@ -41,16 +41,16 @@ public static class VideoReelOverlay
             Panel("ReelProgressTrack", At(BottomCenter, 0, -20, 1232, 12), Hex(0xFFFFFF, 0.25f), fades: false, radius: 6),
             Image("ReelProgress", At(BottomCenter, 0, -20, 1232, 12), Primary, radius: 6));
 
-        canvas.Find("ReelTestMark")!.SetActive(testMode);
-        canvas.Find("ReelRewardHint")!.SetActive(rewarded);
-        reel.EndCard = canvas.Find("ReelEndCard")!;
+        canvas.FindDeep("ReelTestMark")!.SetActive(testMode);
+        canvas.FindDeep("ReelRewardHint")!.SetActive(rewarded);
+        reel.EndCard = canvas.FindDeep("ReelEndCard")!;
         reel.EndCard.SetActive(false);
 
-        reel.Progress = canvas.Find("ReelProgress")!.Require<Image>();
-        reel.Countdown = canvas.Find("ReelCountdown")!.Require<Label>();
-        reel.CountdownBadge = canvas.Find("ReelCountdownBadge")!;
-        reel.SkipButton = canvas.Find("ReelSkip")!;
-        reel.CloseButton = canvas.Find("ReelClose")!;
+        reel.Progress = canvas.FindDeep("ReelProgress")!.Require<Image>();
+        reel.Countdown = canvas.FindDeep("ReelCountdown")!.Require<Label>();
+        reel.CountdownBadge = canvas.FindDeep("ReelCountdownBadge")!;
+        reel.SkipButton = canvas.FindDeep("ReelSkip")!;
+        reel.CloseButton = canvas.FindDeep("ReelClose")!;
         reel.SkipButton.SetActive(false);
         reel.CloseButton.SetActive(false);
         reel.Story = new ReelStory(stage);
