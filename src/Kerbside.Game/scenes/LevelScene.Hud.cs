@@ -34,9 +34,8 @@ public static partial class LevelScene
         var hitPill = Pill("HitPill", At(TopLeft, 212, 20, 150, 56)).Children(
             Icon("HitIcon", "car", At(MiddleLeft, 14, 0, 30, 30), Danger),
             Label("HitText", "0", At(MiddleRight, -18, 0, 90, 48), HudSize, White, HorizontalAlign.Right, bold: true));
-        var skip = Button("SkipButton", "SKIP", "video", At(TopLeft, 24, 88, 176, 52), null, ButtonStyle.Secondary, SmallSize + 4);
-        // Dimmed until the rewarded skip videos are wired to it.
-        skip.Require<Button>().Interactable = false;
+        var skip = Button("SkipButton", "SKIP", "video", At(TopLeft, 24, 88, 176, 52),
+            mode == GameModes.Experts ? gameplay.SkipLevel2 : gameplay.SkipLevel, ButtonStyle.Secondary, SmallSize + 4);
         var finish = Button("NextButton", "FINISH", "check", At(TopLeft, 24, 88, 176, 52), gameplay.Next2, ButtonStyle.Primary, SmallSize + 4);
         finish.SetActive(false);
         hud.Children(levelPill, hitPill, skip, finish);
@@ -89,6 +88,7 @@ public static partial class LevelScene
         scene.Add(winSound);
 
         var panels = BuildPanels(scene, gameplay, mode);
+        panels.FailPanel.AddComponent(new ShownLike { Original = skip, Copy = panels.FailPanel.FindDeep("FailSkip")! });
         return new LevelHud(levelPill.Find("LevelText")!.Require<Label>(), hitPill.Find("HitText")!.Require<Label>(), coins,
             skip, finish, panels.Score, winSound, panels.CompletePanel, panels.FailPanel);
     }

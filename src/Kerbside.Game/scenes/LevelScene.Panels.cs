@@ -17,19 +17,22 @@ public static partial class LevelScene
         bool experts = mode == GameModes.Experts;
         Action restart = experts ? gameplay.Restart2 : gameplay.Restart;
         Action next = experts ? gameplay.NextMode2 : gameplay.Next;
+        Action skip = experts ? gameplay.SkipLevel2 : gameplay.SkipLevel;
         var canvas = scene.Add(Canvas("PanelCanvas", 10));
 
         gameplay.PausePanel = Layer(canvas, "PausePanel", "PAUSED", 520, 470,
             Button("Resume", "RESUME", "play", At(TopCenter, 0, 110, 380, ButtonHeight), gameplay.Resume),
             Button("PauseRestart", "RESTART", "restart", At(TopCenter, 0, 196, 380, ButtonHeight), restart, ButtonStyle.Secondary),
-            Button("PauseMenu", "MENU", "home", At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.MainMenu, ButtonStyle.Secondary));
+            Button("PauseMenu", "MENU", "home", At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.MainMenu, ButtonStyle.Secondary),
+            Button("PauseFreeBucks", "+200 BUCKS", "video", At(TopCenter, 0, 368, 380, ButtonHeight), gameplay.ShowRewardedAd2, ButtonStyle.Secondary));
 
         BuildSettingsPanels(canvas, gameplay);
 
         var failPanel = Layer(canvas, "FailPanel", "LEVEL FAILED", 560, 470,
             Label("FailText", "Too many hits. Try again!", At(TopCenter, 0, 96, 480, 40), 24f, Muted),
             Button("FailRestart", "TRY AGAIN", "restart", At(TopCenter, 0, 160, 400, ButtonHeight), restart),
-            Button("FailMenu", "MENU", "home", At(TopCenter, 0, 246, 400, ButtonHeight), gameplay.MainMenu, ButtonStyle.Secondary));
+            Button("FailMenu", "MENU", "home", At(TopCenter, 0, 246, 400, ButtonHeight), gameplay.MainMenu, ButtonStyle.Secondary),
+            Button("FailSkip", "SKIP LEVEL", "video", At(TopCenter, 0, 332, 400, ButtonHeight), skip, ButtonStyle.Secondary));
 
         var score = Label("Score", "", At(TopCenter, 0, 100, 500, 56), HeadingSize, Coin, bold: true);
         var completePanel = Layer(canvas, "CompletePanel", "PARKED!", 580, 500,
@@ -37,7 +40,9 @@ public static partial class LevelScene
             score,
             Button("NextLevel", "NEXT LEVEL", "next", At(TopCenter, 0, 176, 400, ButtonHeight), next),
             Button("CompleteRestart", "RESTART", "restart", At(TopCenter, 0, 262, 400, ButtonHeight), restart, ButtonStyle.Secondary),
-            Button("CompleteMenu", "MENU", "home", At(TopCenter, 0, 348, 400, ButtonHeight), gameplay.MainMenu, ButtonStyle.Secondary));
+            Button("CompleteMenu", "MENU", "home", At(TopCenter, 0, 348, 400, ButtonHeight), gameplay.MainMenu, ButtonStyle.Secondary),
+            Button("CompleteAd", "", "car", At(TopRight, -28, 24, 56, 56), gameplay.Ad, ButtonStyle.Round),
+            Label("CompleteAdCaption", "Top game", At(TopRight, -8, 82, 96, 22), 15f, White));
 
 
         // Loading and the network notice stand over everything, the panels included.

@@ -2,6 +2,7 @@ using Kerbside.Engine.Core;
 using Kerbside.Engine.UI;
 using Kerbside.Game.customise;
 using Kerbside.Game.menus;
+using Kerbside.Game.services;
 using static Kerbside.Game.scenes.UiKit;
 
 namespace Kerbside.Game.scenes;
@@ -11,6 +12,8 @@ public static partial class MainMenuScene
 {
     private const float RoundSize = 60f;
     private const float RoundGap = 30f;
+    private const string ShareSubject = "Kerbside: can you park it?";
+    private static readonly string ShareText = "I'm parking cars without a scratch in Kerbside. Beat my levels: " + StoreLinks.GamePage;
 
     private static SceneObject MainPanel(MainMenuScript menu)
     {
@@ -26,7 +29,9 @@ public static partial class MainMenuScene
         string[] names = ["RateButton", "ShareButton", "MoreGamesButton", "AdButton", "WhatsNewButton", "WelcomeButton", "FreeCoinsButton", "ExitButton"];
         string[] icons = ["star", "share", "next", "car", "info", "gift", "video", "exit"];
         string[] captions = ["Rate", "Share", "More games", "Top game", "What's new", "Gift", "Free Bucks", "Exit"];
-        Action?[] handlers = [null, null, null, null, menu.WhatsNew, menu.Welcome, menu.RewardButtonMenu, menu.Exit];
+        var share = new ShareAndRate { subject = ShareSubject, URL = ShareText };
+        panel.AddComponent(share);
+        Action?[] handlers = [menu.RateUs, share.OnAndroidTextSharingClick, menu.MoreGames, menu.Ad, menu.WhatsNew, menu.Welcome, menu.RewardButtonMenu, menu.Exit];
         for (int i = 0; i < names.Length; i++)
         {
             float x = (i - (names.Length - 1) / 2f) * (RoundSize + RoundGap);
