@@ -1,6 +1,4 @@
-using Kerbside.Engine;
 using Kerbside.Engine.Animation;
-using Kerbside.Engine.Core;
 using Kerbside.Game.menus;
 using Kerbside.Game.state;
 using Kerbside.Testing;
@@ -23,9 +21,6 @@ public static class MenuGame
     public static GameHarness Enter(Action<GameHarness>? before = null)
     {
         var game = new GameHarness();
-        // Until the level scenes are in the build, a bare scene stands in so the launch can be seen.
-        foreach (var level in new[] { SceneNames.Beginners, SceneNames.Experts })
-            if (!game.Runtime.Scenes.Has(level)) game.Runtime.Scenes.Register(level, static s => s.Add(new SceneObject("LevelFixture")));
         before?.Invoke(game);
         game.Enter(SceneNames.MainMenu);
         game.Frame();
