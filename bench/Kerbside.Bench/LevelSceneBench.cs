@@ -12,10 +12,11 @@ internal static class LevelSceneBench
     {
         var game = new GameHarness();
         game.Store.SetInt(SavedKeys.Level, 1);
-        // Build once so the shared meshes and sounds are made; the figure is for a scene entered again.
+        // The first build also makes the shared meshes and sounds; later entries (restart, next level) reuse them.
         game.Enter(SceneNames.Beginners);
+        report.Add("level scene build, first in the process", game.Runtime.Scenes.LastBuildMilliseconds, "ms");
         game.Enter(SceneNames.Beginners);
-        report.Add("level scene build", game.Runtime.Scenes.LastBuildMilliseconds, "ms");
+        report.Add("level scene build, again", game.Runtime.Scenes.LastBuildMilliseconds, "ms");
 
         // Steady driving: throttle held with a little lock, so the car circles inside the lot.
         game.RunSeconds(2.5f);
