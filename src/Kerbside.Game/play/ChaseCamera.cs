@@ -37,8 +37,9 @@ public sealed class ChaseCamera : Component
         if (car == null) return;
         var target = CameraRig.Heading(car);
         float dt = Time.DeltaTime;
-        if (!placed) heading = target;
-        else heading = Vector2.Normalize(Vector2.Lerp(heading, target, CameraRig.Ease(HeadingRate, dt)) + new Vector2(1e-6f, 0));
+        var eased = placed ? Vector2.Lerp(heading, target, CameraRig.Ease(HeadingRate, dt)) : target;
+        // Half way round in one step (a car spun on the spot) leaves no direction to ease along: take the car's.
+        heading = eased.LengthSquared() < 1e-6f ? target : Vector2.Normalize(eased);
 
         var carPos = car.Position;
         var back = new Vector3(heading.X, 0, heading.Y);

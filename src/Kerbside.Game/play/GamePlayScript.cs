@@ -1,5 +1,6 @@
 using Kerbside.Engine.Audio;
 using Kerbside.Engine.Core;
+using Kerbside.Engine.Logging;
 using Kerbside.Engine.UI;
 using Kerbside.Game.state;
 
@@ -56,7 +57,7 @@ public sealed partial class GamePlayScript : Component
         // Due together, they run in this order: reverse first, then forward, so the car ends in first gear.
         Schedule(GearDown, GearSetupDelay);
         Schedule(GearReverse, GearSetupDelay);
-        Cars[Runtime.Store.GetInt(SavedKeys.CarNo)].SetActive(true);
+        Cars[SelectedCar(Runtime.Store.GetInt(SavedKeys.CarNo), Cars.Length, Runtime.Log)].SetActive(true);
         TakeMenuVolume();
     }
 
@@ -93,6 +94,17 @@ public sealed partial class GamePlayScript : Component
 
     public void CarRearOn() => SwitchAll(CarMirror, true);
     public void CarRearOff() => SwitchAll(CarMirror, false);
+
+    /// <summary>
+    /// The index of the car to drive. A saved number that names no car (a store edited by hand, a car no longer
+    /// built) would leave the level without a car, so it falls back to the first car, which every player owns.
+    /// </summary>
+    public static int SelectedCar(int carNo, int count, Log? log = null)
+    {
+        if (carNo >= 0 && carNo < count) return carNo;
+        log?.Warning($"Saved car {carNo} is not one of the {count} cars; driving car 0.");
+        return 0;
+    }
 
     private static void SwitchAll(SceneObject[] objects, bool on)
     {

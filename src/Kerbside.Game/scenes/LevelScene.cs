@@ -31,7 +31,7 @@ public static partial class LevelScene
             new GearLeverSync { Controller = gameplay },
             new LevelShortcuts { Controller = gameplay, DrivingCamera = cameras.Chase, EndPanels = [hud.CompletePanel, hud.FailPanel] }));
 
-        int carNo = scene.Runtime.Store.GetInt(SavedKeys.CarNo);
+        int carNo = GamePlayScript.SelectedCar(scene.Runtime.Store.GetInt(SavedKeys.CarNo), cars.Length);
         var refs = new LevelSceneRefs
         {
             Mode = mode,
@@ -50,8 +50,8 @@ public static partial class LevelScene
             MainCamera = cameras.Main,
             ZoomOutCam = cameras.ZoomOut,
             Cars = cars,
-            Player = cars[Wrap(carNo, cars.Length)],
-            Player2 = cars[Wrap(carNo + 1, cars.Length)],
+            Player = cars[carNo],
+            Player2 = cars[(carNo + 1) % cars.Length],
         };
         BuildCourses(scene, mode, refs);
     }
@@ -64,6 +64,4 @@ public static partial class LevelScene
     private static void BuildCourses(Scene scene, int mode, LevelSceneRefs refs)
     {
     }
-
-    private static int Wrap(int index, int count) => ((index % count) + count) % count;
 }

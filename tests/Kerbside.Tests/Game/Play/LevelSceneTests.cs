@@ -69,6 +69,18 @@ public class LevelSceneTests
         Assert.Equal((1f, false), (game.Runtime.Time.TimeScale, gp.PausePanel.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_saved_car_that_names_no_car_drives_the_first_car_instead_of_leaving_the_level_empty(int carNo)
+    {
+        var game = LevelFixture.Enter(carNo: carNo);
+        var cars = game.Gameplay().Cars;
+        Assert.True(cars[0].ActiveSelf);
+        for (int i = 1; i < cars.Length; i++) Assert.False(cars[i].ActiveSelf);
+        Assert.Equal(1, game.LogCount(Kerbside.Engine.Logging.LogLevel.Warning, $"Saved car {carNo} is not one of the {cars.Length} cars; driving car 0."));
+    }
+
     [Fact]
     public void A_vibration_shakes_the_driving_camera_briefly()
     {
