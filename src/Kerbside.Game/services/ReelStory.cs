@@ -8,7 +8,7 @@ namespace Kerbside.Game.services;
 
 /// <summary>
 /// The pictures of the video reel: a title card, a car reversing into a kerbside gap, the two modes, and the
-/// showroom's cars turning in changing paint. <see cref="Show"/> poses everything for a moment of the reel.
+/// showroom's cars in changing paint. <see cref="Show"/> poses everything for a moment of the reel.
 /// </summary>
 public sealed class ReelStory
 {
@@ -47,24 +47,24 @@ public sealed class ReelStory
 
         var parking = Segment(stage, "ReelParking");
         parking.Children(
-            Panel("ReelLot", Fill(), Asphalt, fades: false, radius: 0),
-            Panel("ReelPavement", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new(1, 0.22f) }, Concrete, fades: false, radius: 0),
-            Panel("ReelGrass", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new(1, 0.08f) }, Grass, fades: false, radius: 0),
-            Label("ReelParkingCaption", "Reverse into the gap. Touch nothing.", At(BottomCenter, 0, -70, 1000, 50), HeadingSize, White, bold: true));
-        for (int i = 0; i < 6; i++) parking.Add(Cone("ReelCone" + i, new Vector2(-560 + i * 224, -196)));
+            Panel("ReelStreetSky", Fill(), SkyHorizon, fades: false, radius: 0),
+            Panel("ReelPavement", new UiRect { AnchorMin = new(0, 0.50f), AnchorMax = new(1, 0.58f) }, Concrete, fades: false, radius: 0),
+            Panel("ReelKerb", new UiRect { AnchorMin = new(0, 0.575f), AnchorMax = new(1, 0.595f) }, LineWhite, fades: false, radius: 0),
+            Panel("ReelStreet", new UiRect { AnchorMin = new(0, 0.59f), AnchorMax = new(1, 1) }, Asphalt, fades: false, radius: 0),
+            Label("ReelParkingCaption", "Reverse into the gap. Touch nothing.", At(TopCenter, 0, 60, 1100, 60), TitleSize, DarkText, bold: true));
+        for (int i = 0; i < 7; i++) parking.Add(Cone("ReelCone" + i, new Vector2(-570 + i * 190, 8)));
         bayLines =
         [
-            Line(parking, "ReelBayTop", new(-80, -136), new(310, 6)),
-            Line(parking, "ReelBayBottom", new(-80, -24), new(310, 6)),
-            Line(parking, "ReelBayLeft", new(-235, -80), new(6, 118)),
-            Line(parking, "ReelBayRight", new(75, -80), new(6, 118)),
+            Line(parking, "ReelBayFront", new(-80, 86), new(340, 6)),
+            Line(parking, "ReelBayLeft", new(-247, 64), new(6, 50)),
+            Line(parking, "ReelBayRight", new(87, 64), new(6, 50)),
         ];
-        new ReelCar(parking, "ReelParkedA", Hex(0x8A94A3)).Place(new(-345, -80), 0);
-        new ReelCar(parking, "ReelParkedB", Hex(0x9C8F7A)).Place(new(185, -80), 0);
+        new ReelCar(parking, "ReelParkedA", Hex(0x8A94A3)).Place(new(-375, 40));
+        new ReelCar(parking, "ReelParkedB", Hex(0x9C8F7A)).Place(new(215, 40));
         parkingCar = new ReelCar(parking, "ReelPlayerCar", Paints[1]);
-        parkedBadge = Group("ReelParked", At(Center, 0, 120, 560, 120), fades: false).Children(
-            Label("ReelParkedText", "PARKED!", At(TopCenter, 0, 0, 560, 64), TitleSize, Primary, bold: true),
-            Label("ReelPayout", "+1000 Bucks", At(BottomCenter, 0, 0, 560, 48), HeadingSize, Coin, bold: true));
+        parkedBadge = Group("ReelParked", At(Center, 0, 230, 620, 120), fades: false).Children(
+            Label("ReelParkedText", "PARKED!", At(TopCenter, 0, 0, 620, 64), TitleSize, Primary, bold: true),
+            Label("ReelPayout", "+1000 Bucks", At(BottomCenter, 0, 0, 620, 48), HeadingSize, Coin, bold: true));
         parking.Add(parkedBadge);
 
         var modes = Segment(stage, "ReelModes");
@@ -81,9 +81,9 @@ public sealed class ReelStory
         showroom.Children(
             Panel("ReelShowroomBack", Fill(), PanelDeep, fades: false, radius: 0),
             Label("ReelShowroomHeading", "Four cars. Twenty-one colours.", At(Center, 0, -250, 1100, 70), TitleSize, White, bold: true),
-            Image("ReelTurntable", At(Center, 0, 30, 470, 470), Hex(0x2A3A50), ImageShape.Circle),
-            Label("ReelCarName", CarNames[0], At(Center, 0, 290, 800, 60), HeadingSize, Primary, bold: true));
-        showroomCar = new ReelCar(showroom, "ReelShowroomCar", Paints[2], 400f, 180f);
+            Image("ReelTurntable", At(Center, 0, 150, 640, 44), Hex(0x2A3A50), radius: 22),
+            Label("ReelCarName", CarNames[0], At(Center, 0, 250, 800, 60), HeadingSize, Primary, bold: true));
+        showroomCar = new ReelCar(showroom, "ReelShowroomCar", Paints[2], 500f);
         carName = showroom.FindDeep("ReelCarName")!.Require<Label>();
 
         segments = [title, parking, modes, showroom];
@@ -100,27 +100,25 @@ public sealed class ReelStory
         }
         switch (now)
         {
-            case 0: titleCar.Place(new(-760 + 1520 * (t / TitleEnds), 240), 0); break;
+            case 0: titleCar.Place(new(-760 + 1520 * (t / TitleEnds), 222)); break;
             case 1: PoseParking((t - TitleEnds) / (ParkingEnds - TitleEnds)); break;
             case 2: PoseModes((t - ParkingEnds) / (ModesEnds - ParkingEnds)); break;
             default: PoseShowroom(t - ModesEnds); break;
         }
     }
 
-    /// <summary>Drive past the gap, stop, then reverse in with the tail swinging in first.</summary>
+    /// <summary>Drive past the gap on the outer lane, stop beside the car ahead, then back in towards the kerb.</summary>
     private void PoseParking(float p)
     {
         Vector2 at;
-        float angle = 0f;
-        if (p < 0.35f) at = new(-800 + 980 * EaseOut(p / 0.35f), 40);
-        else if (p < 0.45f) at = new(180, 40);
+        if (p < 0.35f) at = new(-820 + 1035 * EaseOut(p / 0.35f), 150);
+        else if (p < 0.45f) at = new(215, 150);
         else
         {
             float s = Smooth(MathF.Min(1f, (p - 0.45f) / 0.4f));
-            at = new(180 - 260 * s, 40 - 120 * s);
-            angle = 25f * MathF.Sin(MathF.PI * s);
+            at = new(215 - 295 * s, 150 - 110 * s * s);
         }
-        parkingCar.Place(at, angle);
+        parkingCar.Place(at);
         bool parked = p >= 0.85f;
         if (parkedBadge.ActiveSelf != parked) parkedBadge.SetActive(parked);
         var line = parked ? Secondary : LineWhite;
@@ -134,9 +132,10 @@ public sealed class ReelStory
         modeCards[1].Position = new(230 + 700 * slide, 20);
     }
 
+    /// <summary>The car rolls onto the turntable, then its paint and name change as the line-up goes by.</summary>
     private void PoseShowroom(float t)
     {
-        showroomCar.Place(new(0, 30), -90f + 120f * t);
+        showroomCar.Place(new(700 * (1f - EaseOut(MathF.Min(1f, t / 0.6f))), 80));
         int paint = (int)(t / 0.5f) % Paints.Length;
         if (paint == paintShown) return;
         paintShown = paint;
@@ -152,10 +151,12 @@ public sealed class ReelStory
         return s;
     }
 
+    /// <summary>A cone from the side: orange, a white band, a dark foot.</summary>
     private static SceneObject Cone(string name, Vector2 at)
-        => Image(name, At(Center, at.X, at.Y, 40, 40), ConeOrange, ImageShape.Circle).Children(
-            Image(name + "Band", At(Center, 0, 0, 22, 22), White, ImageShape.Circle),
-            Image(name + "Tip", At(Center, 0, 0, 10, 10), ConeOrange, ImageShape.Circle));
+        => Group(name, At(Center, at.X, at.Y, 40, 48), fades: false).Children(
+            Image(name + "Body", At(BottomCenter, 0, -4, 24, 44), ConeOrange, radius: 8),
+            Image(name + "Band", At(BottomCenter, 0, -20, 24, 8), White),
+            Image(name + "Foot", At(BottomCenter, 0, 0, 40, 6), Hex(0x2A2A2A), radius: 3));
 
     private static Image Line(SceneObject parent, string name, Vector2 at, Vector2 size)
     {

@@ -123,4 +123,15 @@ public class VideoReelTests
         Assert.Equal([VideoReel.Skipped], outcomes);
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
     }
+
+    [Fact]
+    public void Playing_the_reel_allocates_nothing_per_frame()
+    {
+        // Past the skip control's first showing, before the parked badge's: only steady frames are measured.
+        var (game, _, _, _) = Playing();
+        game.RunSeconds(VideoReel.SkipAfter + 0.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.RunSeconds(2.4f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
