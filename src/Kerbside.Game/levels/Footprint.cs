@@ -30,8 +30,8 @@ public readonly record struct Footprint(FootprintShape Shape, Vector2 Centre, Ve
         return new Vector2(MathF.Sin(r), MathF.Cos(r));
     }
 
-    /// <summary>Local +x in the world for a yaw.</summary>
-    public static Vector2 Right(float yaw)
+    /// <summary>Local +x in the world for a yaw: the left of a car facing along <see cref="Forward"/>.</summary>
+    public static Vector2 AxisX(float yaw)
     {
         float r = yaw * (MathF.PI / 180f);
         return new Vector2(MathF.Cos(r), -MathF.Sin(r));
@@ -45,7 +45,7 @@ public readonly record struct Footprint(FootprintShape Shape, Vector2 Centre, Ve
     public Vector2 ToLocal(Vector2 world)
     {
         var d = world - Centre;
-        return new Vector2(Vector2.Dot(d, Right(Yaw)), Vector2.Dot(d, Forward(Yaw)));
+        return new Vector2(Vector2.Dot(d, AxisX(Yaw)), Vector2.Dot(d, Forward(Yaw)));
     }
 
     public bool Contains(Vector2 point)
@@ -55,10 +55,10 @@ public readonly record struct Footprint(FootprintShape Shape, Vector2 Centre, Ve
         return MathF.Abs(local.X) <= HalfSize.X && MathF.Abs(local.Y) <= HalfSize.Y;
     }
 
-    /// <summary>Corners of a box, anticlockwise from local (-x, -z) seen with +z up and +x right.</summary>
+    /// <summary>Corners of a box, from local (-x, -z) round by (+x, -z).</summary>
     public void Corners(Span<Vector2> corners)
     {
-        var right = Right(Yaw) * HalfSize.X;
+        var right = AxisX(Yaw) * HalfSize.X;
         var forward = Forward(Yaw) * HalfSize.Y;
         corners[0] = Centre - right - forward;
         corners[1] = Centre + right - forward;
@@ -103,8 +103,8 @@ public readonly record struct Footprint(FootprintShape Shape, Vector2 Centre, Ve
 
     private bool SeparatedAlongAxesOf(Footprint other)
     {
-        Span<Vector2> axes = stackalloc Vector2[] { Right(Yaw), Forward(Yaw) };
-        var otherRight = Right(other.Yaw) * other.HalfSize.X;
+        Span<Vector2> axes = stackalloc Vector2[] { AxisX(Yaw), Forward(Yaw) };
+        var otherRight = AxisX(other.Yaw) * other.HalfSize.X;
         var otherForward = Forward(other.Yaw) * other.HalfSize.Y;
         var offset = other.Centre - Centre;
         for (int i = 0; i < 2; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Game.content;
 
 namespace Kerbside.Game.levels;
 
@@ -8,15 +9,20 @@ namespace Kerbside.Game.levels;
 /// </summary>
 public sealed class LevelGeometry
 {
-    public const float ConeRadius = 0.15f;
-    public const float BollardRadius = 0.12f;
+    public const float ConeRadius = Obstacles.ConeBase / 2f;
+    public const float BollardRadius = Obstacles.BollardRadius;
+    /// <summary>The rising post with its collar.</summary>
+    public const float RisingBollardRadius = 0.12f;
     /// <summary>A rising bollard blocks once its top is this high: lower, a car drives over it.</summary>
     public const float RisingBollardSolidHeight = 0.15f;
     /// <summary>The kerb that rings the lot, just outside its edge.</summary>
-    public const float LotKerbThickness = 0.3f;
+    public const float LotKerbThickness = Obstacles.KerbWidth;
 
-    /// <summary>Footprint of the biggest showroom car, used for parked cars when their models' sizes are not given.</summary>
+    /// <summary>Parked cars as big as the biggest car a course is made for, whatever model they show: for the layout checks.</summary>
     public static readonly LevelGeometry Envelope = new(_ => (ParkingFit.CarLength, ParkingFit.CarWidth));
+
+    /// <summary>Parked cars with their showroom models' footprints: for the physics shapes.</summary>
+    public static readonly LevelGeometry Showroom = new(model => (CarCatalogue.Get(model).Spec.Length, CarCatalogue.Get(model).Spec.Width));
 
     private readonly Func<int, (float Length, float Width)> parkedCarSize;
 
@@ -32,18 +38,19 @@ public sealed class LevelGeometry
             case ObstacleKind.Cone:
                 return Footprint.Disc(position, ConeRadius);
             case ObstacleKind.Bollard:
-            case ObstacleKind.RisingBollard:
                 return Footprint.Disc(position, BollardRadius);
+            case ObstacleKind.RisingBollard:
+                return Footprint.Disc(position, RisingBollardRadius);
             case ObstacleKind.ParkedCar:
                 var (length, width) = parkedCarSize(obstacle.Model);
                 return Footprint.Box(position, width / 2f, length / 2f, obstacle.Yaw);
             case ObstacleKind.SlidingBarrier:
                 float travel = obstacle.Motion!.Amplitude * progress;
-                return Footprint.Box(position + Footprint.Right(obstacle.Yaw) * travel,
+                return Footprint.Box(position + Footprint.AxisX(obstacle.Yaw) * travel,
                     obstacle.Length / 2f, obstacle.Width / 2f, obstacle.Yaw);
             case ObstacleKind.SwingBarrier:
                 float yaw = obstacle.Yaw + obstacle.Motion!.Angle * progress;
-                return Footprint.Box(position + Footprint.Right(yaw) * (obstacle.Length / 2f),
+                return Footprint.Box(position + Footprint.AxisX(yaw) * (obstacle.Length / 2f),
                     obstacle.Length / 2f, obstacle.Width / 2f, yaw);
             default:
                 return Footprint.Box(position, obstacle.Length / 2f, obstacle.Width / 2f, obstacle.Yaw);

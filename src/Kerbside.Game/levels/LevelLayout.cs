@@ -1,9 +1,9 @@
 namespace Kerbside.Game.levels;
 
 /// <summary>
-/// One course, as read from its file. Ground-plane metres: x to the right, z forward.
-/// Yaw is in degrees, 0 facing +z and 90 facing +x; a heading is (sin yaw, cos yaw),
-/// which is the turn a System.Numerics rotation about +Y by yaw gives.
+/// One course, as read from its file, in metres on the world's ground axes x and z (a car facing +z has +x on its
+/// left). Yaw is in degrees about +Y, 0 facing +z and 90 facing +x: a heading is (sin yaw, cos yaw), the turn a
+/// System.Numerics rotation about +Y by yaw gives and the yaw the physics bodies use.
 /// </summary>
 public sealed record LevelLayout(
     /// <summary>Resource name of the file, for messages: "levels/beginners/04.json".</summary>

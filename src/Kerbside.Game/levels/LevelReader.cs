@@ -1,14 +1,17 @@
 using System.Text.Json;
+using Kerbside.Game.content;
 
 namespace Kerbside.Game.levels;
 
 /// <summary>Reads a level file into a <see cref="LevelLayout"/>, or refuses it with the file and the field at fault.</summary>
 public static class LevelReader
 {
-    public const float WallThickness = 0.3f;
-    public const float KerbThickness = 0.3f;
+    public const float WallThickness = Obstacles.WallThickness;
+    public const float KerbThickness = Obstacles.KerbWidth;
+    /// <summary>Thicker than the drawn arm or leaf, so the physics shape is never thinner than a fast car's step.</summary>
     public const float BarrierThickness = 0.2f;
-    public const float PlanterSize = 1.2f;
+    public static readonly float PlanterLength = Obstacles.PlanterSize.X;
+    public static readonly float PlanterWidth = Obstacles.PlanterSize.Z;
 
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip };
 
@@ -90,13 +93,13 @@ public static class LevelReader
 
         float length = kind switch
         {
-            ObstacleKind.Planter => f.Number("length", PlanterSize),
+            ObstacleKind.Planter => f.Number("length", PlanterLength),
             ObstacleKind.Wall or ObstacleKind.Kerb or ObstacleKind.SlidingBarrier or ObstacleKind.SwingBarrier => f.Number("length"),
             _ => 0f,
         };
         float width = kind switch
         {
-            ObstacleKind.Planter => f.Number("width", PlanterSize),
+            ObstacleKind.Planter => f.Number("width", PlanterWidth),
             ObstacleKind.Wall => f.Number("thickness", WallThickness),
             ObstacleKind.Kerb => f.Number("thickness", KerbThickness),
             ObstacleKind.SlidingBarrier or ObstacleKind.SwingBarrier => f.Number("thickness", BarrierThickness),
@@ -111,8 +114,10 @@ public static class LevelReader
             throw f.Required("tag").Fail($"expected \"{Obstacle.HitTag}\" or \"\", got \"{tag}\"");
 
         int model = f.Integer("model", 0), colour = f.Integer("colour", 0);
-        if (model < 0) throw f.Required("model").Fail("must be 0 or more");
-        if (colour < 0) throw f.Required("colour").Fail("must be 0 or more");
+        if (model < 0 || model >= CarCatalogue.Count)
+            throw f.Required("model").Fail($"no showroom car {model}: there are {CarCatalogue.Count} (0 to {CarCatalogue.Count - 1})");
+        if (colour < 0 || colour >= Materials.ParkedPaints.Length)
+            throw f.Required("colour").Fail($"no parked-car paint {colour}: there are {Materials.ParkedPaints.Length} (0 to {Materials.ParkedPaints.Length - 1})");
 
         ObstacleMotion? motion = kind.IsMoving() ? ReadMotion(f.Required("motion"), kind) : null;
 
@@ -143,8 +148,8 @@ public static class LevelReader
                 throw f.Required(amountField).Fail("must be between -180 and 180 and not 0");
             case ObstacleKind.SlidingBarrier when amount == 0:
                 throw f.Required(amountField).Fail("must not be 0");
-            case ObstacleKind.RisingBollard when amount <= 0:
-                throw f.Required(amountField).Fail("must be more than 0");
+            case ObstacleKind.RisingBollard when amount <= 0 || amount > MovingObstacles.RisingBollardTravel:
+                throw f.Required(amountField).Fail($"must be more than 0 and at most {MovingObstacles.RisingBollardTravel} m");
         }
 
         float moveTime = f.Number("moveTime");

@@ -30,7 +30,6 @@ internal static class LevelRules
 
     private static void CheckObstacles(LevelLayout layout, Footprint lot)
     {
-        int barStarted = -1;
         for (int i = 0; i < layout.Obstacles.Count; i++)
         {
             var obstacle = layout.Obstacles[i];
@@ -38,20 +37,8 @@ internal static class LevelRules
             if (!lot.Contains(new Vector2(obstacle.X, obstacle.Z)))
                 throw new LevelFormatException(layout.Source, field, $"{obstacle.Kind.FileName()} outside the lot");
 
-            var motion = obstacle.Motion;
-            if (motion is null) continue;
-            if (motion.Trigger == MotionTrigger.Bar)
-            {
-                // PlayerScript starts a single barrier two seconds in.
-                if (barStarted >= 0)
-                    throw new LevelFormatException(layout.Source, field + ".motion.trigger",
-                        $"obstacles[{barStarted}] is already started by \"bar\"; only one barrier per level can be");
-                barStarted = i;
-            }
-            else if (!lot.Contains(new Vector2(motion.Zone!.Value.X, motion.Zone.Value.Z)))
-            {
+            if (obstacle.Motion?.Zone is { } zone && !lot.Contains(new Vector2(zone.X, zone.Z)))
                 throw new LevelFormatException(layout.Source, field + ".motion.zone", "outside the lot");
-            }
         }
     }
 
