@@ -5,6 +5,7 @@ using Kerbside.Desktop.Diagnostics;
 using Kerbside.Desktop.Platform;
 using Kerbside.Desktop.Rendering;
 using Kerbside.Desktop.Scripting;
+using Kerbside.Desktop.Ui;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Logging;
 using Kerbside.Engine.Persistence;
@@ -40,12 +41,12 @@ public static class DesktopGame
         using var fileLog = OpenFileLog(data, log);
         log.Info($"Kerbside {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}; data folder {data.Path}");
 
-        ScriptPlayer? script = null;
+        IReadOnlyList<ScriptStep>? steps = null;
         if (options.ScriptFile != null)
         {
             try
             {
-                script = new ScriptPlayer(InputScript.Load(options.ScriptFile), log, ButtonLocator.None);
+                steps = InputScript.Load(options.ScriptFile);
             }
             catch (Exception e) when (e is FormatException or IOException)
             {
@@ -56,6 +57,7 @@ public static class DesktopGame
 
         var store = OpenStore(data, log);
         var runtime = new GameRuntime(store, log);
+        var script = steps == null ? null : new ScriptPlayer(steps, log, new ButtonLocator(runtime).Find);
         var services = new PlatformServices(
             new DesktopDevice(runtime, options.Offline),
             new DesktopAnalytics(data.AnalyticsFile, log),
@@ -88,6 +90,8 @@ public static class DesktopGame
     {
         using var audio = AudioPlayer.Open(runtime.Log);
         using var world = new SceneRenderer();
+        using var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), runtime.Log);
+        var ui = new UiRenderer(runtime, fonts, new IconPainter(runtime.Log), world);
         if (!world.ShadowsOn) runtime.Log.Warning("Shadows are off: this graphics driver cannot draw the shadow map.");
 
         var first = options.RenderCheck ? RenderCheckScene.Name : null;
@@ -104,6 +108,7 @@ public static class DesktopGame
             Script = script,
             Screenshots = new ScreenshotSchedule(options.Screenshots, runtime.Log),
             QuitAfterSeconds = options.QuitAfterSeconds,
+            DrawOverlay = ui.Draw,
             FirstFrameShown = () => runtime.Log.Info($"Start-up to first frame: {startUp.Elapsed.TotalMilliseconds:0} ms"),
         };
         loop.Run();

@@ -20,7 +20,7 @@ public sealed class GameLoop(GameRuntime runtime, GameWindow window, SceneRender
     public ScreenshotSchedule? Screenshots { get; init; }
     public double? QuitAfterSeconds { get; init; }
     /// <summary>Draws over the world each frame (the interface).</summary>
-    public Action? DrawOverlay { get; init; }
+    public Action<SceneCollector>? DrawOverlay { get; init; }
     public FrameStats Stats { get; } = new();
     /// <summary>Set after the first frame has been shown.</summary>
     public Action? FirstFrameShown { get; init; }
@@ -46,7 +46,9 @@ public sealed class GameLoop(GameRuntime runtime, GameWindow window, SceneRender
 
             Raylib.BeginDrawing();
             world.Draw(scene);
-            DrawOverlay?.Invoke();
+            DrawOverlay?.Invoke(scene);
+            world.DrawInsets(scene, int.MaxValue);
+            world.FinishFrame();
             Screenshots?.CaptureDue(elapsed);
             Raylib.EndDrawing();
 

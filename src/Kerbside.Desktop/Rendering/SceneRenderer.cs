@@ -23,6 +23,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShadowMap? shadows;
     private readonly Light defaultLight = new();
     private ViewFrustum frustum;
+    private int insetsDrawn;
+    private Light? frameLight;
 
     public SceneRenderer(bool shadowsWanted = true)
     {
@@ -60,15 +62,51 @@ public sealed class SceneRenderer : IDisposable
 
         Raylib.ClearBackground(EmptyBackground);
         foreach (var cam in scene.Cameras)
+            if (cam.Target == null && !IsInset(cam)) DrawOnScreen(scene, cam, light);
+        insetsDrawn = 0;
+        frameLight = light;
+    }
+
+    /// <summary>
+    /// Draws the inset cameras (a viewport smaller than the window, like the rear-view mirror) whose draw order is
+    /// below <paramref name="belowOrder"/> and that were not drawn yet this frame, so they sit over the interface
+    /// beneath them and under the interface above.
+    /// </summary>
+    public void DrawInsets(SceneCollector scene, int belowOrder)
+    {
+        int index = 0;
+        foreach (var cam in scene.Cameras)
         {
-            if (cam.Target != null) continue;
-            var v = cam.Viewport;
-            var rect = new Rectangle(MathF.Round(v.X * width), MathF.Round(v.Y * height), MathF.Round(v.Z * width), MathF.Round(v.W * height));
-            if (rect.Width < 1 || rect.Height < 1) continue;
-            DrawView(scene, cam, light, rect, height);
+            if (cam.Target != null || !IsInset(cam)) continue;
+            if (index++ < insetsDrawn) continue;
+            if (cam.DrawOrder >= belowOrder) return;
+            DrawOnScreen(scene, cam, frameLight ?? defaultLight);
+            insetsDrawn++;
         }
-        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    /// <summary>Puts the drawing state back for the next frame.</summary>
+    public void FinishFrame()
+    {
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (shadows != null) ShadowMap.Unbind();
+        frameLight = null;
+    }
+
+    private void DrawOnScreen(SceneCollector scene, EngineCamera cam, Light light)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var v = cam.Viewport;
+        var rect = new Rectangle(MathF.Round(v.X * width), MathF.Round(v.Y * height), MathF.Round(v.Z * width), MathF.Round(v.W * height));
+        if (rect.Width < 1 || rect.Height < 1) return;
+        DrawView(scene, cam, light, rect, height);
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private static bool IsInset(EngineCamera cam)
+    {
+        var v = cam.Viewport;
+        return v.X > 0.001f || v.Y > 0.001f || v.Z < 0.999f || v.W < 0.999f;
     }
 
     private void DrawShadows(SceneCollector scene, Vector3 sunDirection)
