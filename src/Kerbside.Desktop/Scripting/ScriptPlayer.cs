@@ -7,10 +7,14 @@ namespace Kerbside.Desktop.Scripting;
 
 /// <summary>
 /// Plays an input script into the engine's input snapshot, frame by frame. The script owns the mouse pointer
-/// while it runs; a click is a press in one frame and a release in the next, so widgets see both.
+/// while it runs; a click is a press in one frame and a release in the next, so widgets see both. A tap waits for
+/// its button to be shown.
 /// </summary>
 public sealed class ScriptPlayer(IReadOnlyList<ScriptStep> steps, Log log, Func<string, Vector2?> findButtonCentre)
 {
+    /// <summary>How long a tap waits for its button to be shown (a panel still opening, a scene still loading) before it is skipped.</summary>
+    public const double TapPatienceSeconds = 10;
+
     private int next;
     private bool releasePending;
     private Vector2 pointer;
@@ -33,6 +37,15 @@ public sealed class ScriptPlayer(IReadOnlyList<ScriptStep> steps, Log log, Func<
             var step = steps[next];
             bool movesPointer = step.Action is ScriptAction.Click or ScriptAction.Press or ScriptAction.Release or ScriptAction.Move or ScriptAction.Tap;
             if (movesPointer && pointerChanged) break;
+            if (step.Action == ScriptAction.Tap)
+            {
+                // Later steps wait with the tap, so a script reads as a sequence.
+                if (findButtonCentre(step.Name) is { } centre) { next++; pointerChanged = Click(centre, input); continue; }
+                if (elapsed - step.Seconds < TapPatienceSeconds) break;
+                log.Warning($"Script line {step.Line}: no button '{step.Name}' was shown and tappable within {TapPatienceSeconds:0} s.");
+                next++;
+                continue;
+            }
             next++;
             if (Run(step, input)) pointerChanged = true;
         }
@@ -50,14 +63,6 @@ public sealed class ScriptPlayer(IReadOnlyList<ScriptStep> steps, Log log, Func<
             case ScriptAction.Quit:
                 QuitRequested = true;
                 return false;
-            case ScriptAction.Tap:
-                var centre = findButtonCentre(step.Name);
-                if (centre is null)
-                {
-                    log.Warning($"Script line {step.Line}: no button '{step.Name}' is shown and tappable.");
-                    return false;
-                }
-                return Click(centre.Value, input);
             case ScriptAction.Click:
                 return Click(step.Position, input);
             default:

@@ -109,15 +109,37 @@ public sealed class ScriptPlayerTests
     }
 
     [Fact]
-    public void A_tap_on_a_button_that_is_not_shown_is_logged_and_touches_nothing()
+    public void A_tap_waits_for_its_button_and_holds_the_steps_after_it()
+    {
+        bool shown = false;
+        var input = new InputState();
+        var player = new ScriptPlayer(InputScript.Parse(["1 tap Play", "1 key Space down"]), new Log(), _ => shown ? Centre : null);
+
+        player.Apply(1, input);
+        Assert.Empty(input.Pointers);
+        Assert.False(input.IsDown(Key.Space));
+
+        shown = true;
+        player.Apply(3, input);
+        Assert.True(Mouse(input).Pressed);
+        Assert.True(input.IsDown(Key.Space));
+    }
+
+    [Fact]
+    public void A_tap_whose_button_never_shows_is_skipped_with_a_warning()
     {
         var log = new Log();
         var sink = new MemoryLogSink();
         sink.Attach(log);
         var input = new InputState();
-        new ScriptPlayer(InputScript.Parse(["1 tap Garage"]), log, _ => null).Apply(1, input);
+        var player = new ScriptPlayer(InputScript.Parse(["1 tap Garage", "2 key Up down"]), log, _ => null);
+
+        player.Apply(1 + ScriptPlayer.TapPatienceSeconds - 0.1, input);
+        Assert.Empty(sink.Entries);
+        player.Apply(1 + ScriptPlayer.TapPatienceSeconds, input);
 
         Assert.Empty(input.Pointers);
+        Assert.True(input.IsDown(Key.Up));
         Assert.Contains(sink.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("'Garage'"));
     }
 }

@@ -55,6 +55,44 @@ public sealed class WindowRunTests(VirtualScreen screen)
         Assert.Contains("Start-up to first frame", File.ReadAllText(Path.Combine(data, DataFolder.LogFileName)));
     }
 
+    [WindowFact]
+    public void A_player_script_goes_from_the_menu_into_level_one_and_the_choice_is_saved_on_quitting()
+    {
+        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
+        var shots = Path.Combine(Artifacts.Folder("screenshots"), "play");
+        var data = Artifacts.FreshDataFolder("play");
+        var script = Path.Combine(data, "play.txt");
+        File.WriteAllLines(script, ["# the path a player takes into the first level", "1 tap PlayButton", "1 tap BeginnersButton", "1 tap BeginnerLevel1"]);
+        var menu = Path.Combine(shots, "menu.png");
+        var level = Path.Combine(shots, "level.png");
+
+        var run = GameProcess.Run(["--data-dir", data, "--script", script, "--quit-after", "16",
+            "--screenshot", $"{menu}@3.2", "--screenshot", $"{level}@15.5"], screen.Display, TimeSpan.FromSeconds(90));
+
+        Assert.True(run.ExitCode == 0, run.All);
+        Assert.DoesNotContain("no button", run.All);
+        Assert.Contains("Scene loaded: Scene_1", run.Output);
+        Assert.True(File.Exists(menu));
+        var levelShot = Png.Read(level);
+        Assert.True(BrightPixelShare(levelShot) > 0.5, "the level screenshot is mostly black");
+        // The HUD is drawn over the course: the accelerator pedal is a large button in the primary colour.
+        Assert.True(CountNear(levelShot, 0xFF, 0xB4, 0x00) > 2000, "no HUD pedal on the level screenshot");
+        var saved = File.ReadAllText(Path.Combine(data, "settings.json"));
+        Assert.Contains("\"level\": 1", saved);
+    }
+
+    private static int CountNear(Png png, int r, int g, int b)
+    {
+        int count = 0;
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+            {
+                var p = png[x, y];
+                if (Math.Abs(p.R - r) < 10 && Math.Abs(p.G - g) < 10 && Math.Abs(p.B - b) < 10) count++;
+            }
+        return count;
+    }
+
     private static double BrightPixelShare(Png png)
     {
         int bright = 0;
