@@ -14,7 +14,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
     public static GameWindow? TryOpen(LaunchOptions options)
     {
-        if (!DisplayProbe.HasDisplay()) return null;
+        using var display = DisplayProbe.Connect();
+        if (display == null) return null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
