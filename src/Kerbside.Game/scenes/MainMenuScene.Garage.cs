@@ -14,14 +14,14 @@ public static partial class MainMenuScene
 
     private static SceneObject ShowroomPanel(MainMenuScript menu)
     {
-        var nameplate = Label("CarName", CarCatalogue.Get(0).DisplayName, At(TopCenter, 0, 28, 600, 60), HeadingSize, White, bold: true);
+        var nameplate = Label("CarName", CarCatalogue.Get(0).DisplayName, Fill(), HeadingSize, White, bold: true);
         nameplate.AddComponent(new ShowroomNameplate { Cars = menu.Cars, Names = CarNames() });
 
         menu.SelectBtn = Button("SelectBtn", "SELECT", "check", At(BottomCenter, 0, -36, 340, 84), menu.Select, ButtonStyle.Primary, 32f);
         menu.buy = new SceneObject[menu.Cars.Length];
         var panel = Group("ShowroomPanel").Children(
             Button("ShowroomBack", "BACK", "back", At(TopLeft, 24, 24, 170, 60), menu.BackCarSelection, ButtonStyle.Secondary, 24f),
-            nameplate,
+            Plate("CarNamePlate", At(TopCenter, 0, 24, 420, 64), nameplate),
             Button("PreviousCar", "", "left", At(MiddleLeft, 48, 0, 96, 96), menu.PreviousButton, ButtonStyle.Round),
             Button("NextCar", "", "right", At(MiddleRight, -48, 0, 96, 96), menu.NextButton, ButtonStyle.Round),
             menu.SelectBtn);

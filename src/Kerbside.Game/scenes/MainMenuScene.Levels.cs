@@ -24,7 +24,8 @@ public static partial class MainMenuScene
         experts.Add(menu.ModeLock);
         return Group("ModePanel").Children(
             Button("ModeBack", "BACK", "back", At(TopLeft, 24, 24, 170, 60), menu.BackMode, ButtonStyle.Secondary, 24f),
-            Label("ModeHeading", "CHOOSE A MODE", At(TopCenter, 0, 40, 700, 60), HeadingSize, White, bold: true),
+            Plate("ModeHeadingPlate", At(TopCenter, 0, 24, 460, 64),
+                Label("ModeHeading", "CHOOSE A MODE", Fill(), HeadingSize, White, bold: true)),
             ModeCard("BeginnersButton", "BEGINNERS", "3 hits allowed", "Learn the lines, forgive the bumps.", -210, menu.Beginners, ButtonStyle.Secondary),
             experts);
     }
@@ -57,8 +58,9 @@ public static partial class MainMenuScene
         }
         return Group(id + "Panel").Children(
             Button(id + "Back", "BACK", "back", At(TopLeft, 24, 24, 170, 60), back, ButtonStyle.Secondary, 24f),
-            Label(id + "Heading", heading, At(TopCenter, 0, 30, 700, 56), HeadingSize, White, bold: true),
-            Label(id + "Rule", rule, At(TopCenter, 0, 84, 700, 30), SmallSize, White),
+            Plate(id + "HeadingPlate", At(TopCenter, 0, 20, 420, 96),
+                Label(id + "Heading", heading, At(TopCenter, 0, 8, 400, 50), HeadingSize, White, bold: true),
+                Label(id + "Rule", rule, At(TopCenter, 0, 56, 400, 30), SmallSize, Primary, bold: true)),
             grid);
     }
 }

@@ -19,7 +19,7 @@ public static partial class MainMenuScene
     {
         var panel = Group("MainPanel").Children(
             Label("Title", "KERBSIDE", At(TopLeft, 40, 24, 640, 80), TitleSize, White, HorizontalAlign.Left, bold: true),
-            Label("Tagline", "Park it. Perfectly.", At(TopLeft, 44, 100, 640, 32), SmallSize, DarkText, HorizontalAlign.Left),
+            Label("Tagline", "Park it. Perfectly.", At(TopLeft, 46, 98, 640, 34), 24f, White, HorizontalAlign.Left, bold: true),
             Button("GarageButton", "GARAGE", "car", At(BottomCenter, -330, -126, 250, 80), menu.CarSelection, ButtonStyle.Secondary),
             Button("PlayButton", "PLAY", "play", At(BottomCenter, 0, -118, 360, 96), menu.Play, ButtonStyle.Primary, HeadingSize),
             Button("SettingsButton", "SETTINGS", "settings", At(BottomCenter, 330, -126, 250, 80), menu.Settings, ButtonStyle.Secondary));
@@ -47,6 +47,14 @@ public static partial class MainMenuScene
         => Group(name).Children(
             Button(backName, "BACK", "back", At(TopLeft, 24, 24, 170, 60), back, ButtonStyle.Secondary, 24f),
             card);
+
+    /// <summary>A dark pill behind a screen's title, so it reads over the bright sky and buildings.</summary>
+    private static SceneObject Plate(string name, UiRect rect, params SceneObject[] lines)
+    {
+        var plate = Panel(name, rect, PanelColor, fades: false, radius: 24).Children(lines);
+        plate.Require<Kerbside.Engine.UI.Panel>().BlocksInput = false;
+        return plate;
+    }
 
     private static SceneObject Card(string name, string heading, UiRect rect)
         => Panel(name, rect, fades: false).Children(
