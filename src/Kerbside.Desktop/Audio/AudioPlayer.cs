@@ -32,6 +32,9 @@ public sealed class AudioPlayer : IDisposable
         return new AudioPlayer(null);
     }
 
+    /// <summary>A player without a device: sources still start, loop and finish on their clips' lengths.</summary>
+    public static AudioPlayer Silent() => new(null);
+
     /// <summary>Brings the sounds in line with this frame's live sources. <paramref name="now"/> is real time in seconds.</summary>
     public void Update(List<AudioSource> live, float listenerVolume, double now)
     {

@@ -127,7 +127,9 @@ public sealed class SceneRenderer : IDisposable
         {
             if (!r.CastsShadow) continue;
             var gpu = meshes.Get(r.Mesh);
-            var world = RaylibConvert.ToRaylib(r.Owner.WorldMatrix);
+            var engineWorld = r.Owner.WorldMatrix;
+            if (!shadows.Frustum.MayContain(Vector3.Transform(gpu.Centre, engineWorld), gpu.Radius * MaxScale(engineWorld))) continue;
+            var world = RaylibConvert.ToRaylib(engineWorld);
             for (int i = 0; i < gpu.Parts.Length; i++)
             {
                 if (!gpu.Uploaded[i] || IsSeeThrough(MaterialAt(r, i))) continue;

@@ -9,10 +9,11 @@ namespace Kerbside.Desktop.Rendering;
 /// </summary>
 public sealed class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1536;
     /// <summary>Half the side of the shadowed square, in metres.</summary>
     public const float HalfExtent = 32f;
     public const int TextureSlot = 10;
+    private const float LightDistance = 120f, NearPlane = 1f, FarPlane = 240f;
 
     private RenderTexture2D target;
     private Material depthMaterial;
@@ -34,6 +35,8 @@ public sealed class ShadowMap : IDisposable
     public Material DepthMaterial => depthMaterial;
     /// <summary>The light's view × projection of the last pass, in raylib's layout.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
+    /// <summary>What the sun sees in the last pass, so meshes outside it are not drawn into the map.</summary>
+    public ViewFrustum Frustum { get; private set; }
     public float Texel => 1f / Size;
 
     /// <summary>Starts drawing depth from the sun, centred on <paramref name="focus"/>.</summary>
@@ -44,15 +47,18 @@ public sealed class ShadowMap : IDisposable
         float texelWorld = 2f * HalfExtent / Size;
         focus = new Vector3(MathF.Round(focus.X / texelWorld) * texelWorld, 0f, MathF.Round(focus.Z / texelWorld) * texelWorld);
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var eye = focus - dir * LightDistance;
+        Frustum = ViewFrustum.From(Matrix4x4.CreateLookAt(eye, focus, up)
+            * Matrix4x4.CreateOrthographicOffCenter(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, NearPlane, FarPlane));
         Raylib.BeginTextureMode(target);
         Rlgl.ClearScreenBuffers();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.Ortho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 1.0, 240.0);
+        Rlgl.Ortho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, NearPlane, FarPlane);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(focus - dir * 120f, focus, up));
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, focus, up));
         Rlgl.EnableDepthTest();
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
     }
