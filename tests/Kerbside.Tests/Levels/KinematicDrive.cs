@@ -17,7 +17,6 @@ internal sealed class KinematicDrive
     private const float GearChangeSeconds = 0.4f;
     private const float MaxSeconds = 90f;
     private const float SteerRateDegrees = 90f;
-    private const float Acceleration = 1.5f;
     private const float Braking = 2.5f;
     private const float DefaultSpeedForward = 2.5f;
     private const float DefaultSpeedReverse = 1.5f;
@@ -27,9 +26,12 @@ internal sealed class KinematicDrive
     private readonly float sideClearance;
     private readonly float endClearance;
     private readonly LevelGeometry geometry;
+    private readonly float acceleration;
 
-    public KinematicDrive(CarSpec car, float sideClearance, float endClearance, LevelGeometry geometry)
+    /// <param name="acceleration">How briskly the driver pulls away, m/s²: it shifts when the car meets a moving barrier.</param>
+    public KinematicDrive(CarSpec car, float sideClearance, float endClearance, LevelGeometry geometry, float acceleration = 1.5f)
     {
+        this.acceleration = acceleration;
         this.car = car;
         this.sideClearance = sideClearance;
         this.endClearance = endClearance;
@@ -107,7 +109,7 @@ internal sealed class KinematicDrive
             float target = MathF.Min(cruise, MathF.Sqrt(2f * Braking * MathF.Max(remaining - StopTolerance, 0f)) + 0.1f);
             float magnitude = MathF.Abs(speed);
             magnitude = magnitude < target
-                ? MathF.Min(target, magnitude + Acceleration * StepSeconds)
+                ? MathF.Min(target, magnitude + acceleration * StepSeconds)
                 : MathF.Max(target, magnitude - Braking * StepSeconds);
 
             if (remaining <= StopTolerance)

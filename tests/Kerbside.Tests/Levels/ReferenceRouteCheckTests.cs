@@ -7,7 +7,7 @@ namespace Kerbside.Tests.Levels;
 /// <summary>
 /// Every shipped course, driven along its reference route by a kinematic car at both ends of the showroom's range
 /// of sizes, reaches its zone parked inside the bay without coming within the mode's clearance of any obstacle,
-/// moving barriers included, whether the driver sets off at once or a little late.
+/// moving barriers included, whether the driver sets off at once or a little late, pulls away gently or briskly.
 /// </summary>
 public class ReferenceRouteCheckTests
 {
@@ -15,6 +15,7 @@ public class ReferenceRouteCheckTests
     private const float ExpertsClearance = 0.35f;
     private const float EndClearance = 0.25f;
     private static readonly float[] SetOffDelays = { 0f, 0.7f };
+    private static readonly float[] Accelerations = { 1.5f, 2.5f };
 
     public static TheoryData<int, int, string> Courses()
     {
@@ -32,12 +33,12 @@ public class ReferenceRouteCheckTests
     {
         var layout = LevelCatalogue.Load(mode)[level - 1];
         float clearance = mode == GameModes.Experts ? ExpertsClearance : BeginnersClearance;
-        var drive = new KinematicDrive(CheckCars.ByName(carName), clearance, EndClearance, LevelGeometry.Envelope);
-
+        foreach (float acceleration in Accelerations)
         foreach (float delay in SetOffDelays)
         {
+            var drive = new KinematicDrive(CheckCars.ByName(carName), clearance, EndClearance, LevelGeometry.Envelope, acceleration);
             var outcome = drive.Run(layout, delay);
-            Assert.True(outcome.Parked, $"{layout.Source} ({layout.Name}), set off {delay} s late: {outcome.Problem}");
+            Assert.True(outcome.Parked, $"{layout.Source} ({layout.Name}), set off {delay} s late at {acceleration} m/s²: {outcome.Problem}");
             Assert.True(outcome.Seconds < 60f, $"{layout.Source} takes {outcome.Seconds:0.0} s");
         }
     }
