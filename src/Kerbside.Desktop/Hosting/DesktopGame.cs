@@ -66,7 +66,7 @@ public static class DesktopGame
         GameSetup.Install(runtime, services);
         if (options.RenderCheck) RenderCheckScene.Register(runtime);
 
-        using var window = GameWindow.TryOpen(options);
+        using var window = GameWindow.TryOpen(options, log);
         if (window == null)
         {
             log.Error(GameWindow.NoDisplayMessage);

@@ -12,11 +12,11 @@ public sealed class GameWindow : IDisposable
     private GameWindow() { }
 
     /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
-    public static GameWindow? TryOpen(LaunchOptions options)
+    public static GameWindow? TryOpen(LaunchOptions options, Kerbside.Engine.Logging.Log log)
     {
         using var display = DisplayProbe.Connect();
         if (display == null) return null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.RouteTo(log);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
