@@ -61,7 +61,5 @@ public static partial class LevelScene
     /// activator, the goal and the hit rules, wired from <paramref name="refs"/>. Until the courses are built here the
     /// scene is the default lot alone, drivable from <see cref="DefaultStart"/>.
     /// </summary>
-    private static void BuildCourses(Scene scene, int mode, LevelSceneRefs refs)
-    {
-    }
+    private static void BuildCourses(Scene scene, int mode, LevelSceneRefs refs) => CourseBuilder.Build(scene, mode, refs);
 }

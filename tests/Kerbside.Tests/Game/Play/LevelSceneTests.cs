@@ -1,6 +1,7 @@
 using Kerbside.Engine.Input;
 using Kerbside.Engine.Rendering;
 using Kerbside.Game.play;
+using Kerbside.Game.state;
 using Kerbside.Tests.Game.Menu;
 using Kerbside.Vehicle;
 
@@ -111,11 +112,22 @@ public class LevelSceneTests
     [Fact]
     public void Steady_driving_allocates_nothing_per_frame()
     {
-        var game = LevelFixture.Enter();
+        // The plain lot, so the circling car touches nothing: the physics library allocates a little per touching pair.
+        var game = LevelFixture.Enter(level: 0);
         game.RunSeconds(2.5f);
         game.KeyDown(Key.Up);
         game.KeyDown(Key.Left);
         game.RunFrames(240);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.RunFrames(240);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_course_with_moving_barriers_allocates_nothing_per_frame()
+    {
+        var game = LevelFixture.Enter(level: 13, before: g => g.Store.SetInt(SavedKeys.Mode, 1));
+        game.RunSeconds(4f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.RunFrames(240);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
