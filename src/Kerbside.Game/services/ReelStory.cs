@@ -51,7 +51,7 @@ public sealed class ReelStory
             Panel("ReelPavement", new UiRect { AnchorMin = new(0, 0.50f), AnchorMax = new(1, 0.58f) }, Concrete, fades: false, radius: 0),
             Panel("ReelKerb", new UiRect { AnchorMin = new(0, 0.575f), AnchorMax = new(1, 0.595f) }, LineWhite, fades: false, radius: 0),
             Panel("ReelStreet", new UiRect { AnchorMin = new(0, 0.59f), AnchorMax = new(1, 1) }, Asphalt, fades: false, radius: 0),
-            Label("ReelParkingCaption", "Reverse into the gap. Touch nothing.", At(TopCenter, 0, 60, 1100, 60), TitleSize, DarkText, bold: true));
+            Label("ReelParkingCaption", "Reverse into the gap. Touch nothing.", At(TopCenter, 0, 100, 1100, 60), TitleSize, DarkText, bold: true));
         for (int i = 0; i < 7; i++) parking.Add(Cone("ReelCone" + i, new Vector2(-570 + i * 190, 8)));
         bayLines =
         [

@@ -31,7 +31,7 @@ public sealed class ShareChooser : Component
         var chooser = new ShareChooser { Subject = subject, Text = text, copyToClipboard = copyToClipboard };
         var canvas = Canvas("ShareChooser", DrawOrder).With(chooser).Children(
             Shade("ShareShade"),
-            Panel("ShareCard", At(Center, 0, 0, 700, 470), PanelColor, fades: true).Children(
+            Panel("ShareCard", At(Center, 0, 0, 700, 470), PanelColor with { W = 1f }, fades: true).Children(
                 Label("ShareTitle", title, At(TopCenter, 0, 24, 640, 50), HeadingSize, White, bold: true),
                 Label("ShareSubject", subject, At(TopCenter, 0, 88, 640, 36), ButtonSize, Primary, bold: true),
                 new SceneObject("ShareText").With(At(TopCenter, 0, 132, 640, 96),

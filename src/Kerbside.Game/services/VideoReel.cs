@@ -55,7 +55,7 @@ public sealed class VideoReel : Component
         bool back = input.WasPressed(Key.Escape) || input.WasPressed(PadButton.East);
         pause.SwallowKeys(Runtime);
 
-        Elapsed = MathF.Min(Duration, Elapsed + MathF.Min(Time.UnscaledDeltaTime, GameTimeLimit));
+        Elapsed = MathF.Min(Duration, Elapsed + MathF.Min(Time.UnscaledDeltaTime, LongestStep));
         Show();
         if (back && CloseButton.ActiveSelf) Close();
         else if (back && SkipButton.ActiveSelf) Skip();
@@ -102,8 +102,8 @@ public sealed class VideoReel : Component
         if (obj.ActiveSelf != on) obj.SetActive(on);
     }
 
-    /// <summary>A stalled frame (a dragged window) does not count as watching.</summary>
-    private const float GameTimeLimit = GameTime.MaxFrameStep;
+    /// <summary>A stall (a dragged window) counts only this much watching; a slow machine's frames count in full.</summary>
+    private const float LongestStep = 0.25f;
 
     private static string[] BuildSecondsLeft()
     {

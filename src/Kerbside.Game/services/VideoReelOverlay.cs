@@ -16,6 +16,7 @@ public static class VideoReelOverlay
     public const int DrawOrder = 1000;
     public const string TestMark = "TEST VIDEO";
     public const string RewardHint = "Watch to the end to earn your reward";
+    private static readonly Vector4 EndCardColor = PanelDeep with { W = 1f };
 
     public static VideoReel Build(bool testMode, bool rewarded)
     {
@@ -24,7 +25,8 @@ public static class VideoReelOverlay
         var canvas = Canvas("VideoReel", DrawOrder).With(reel).Children(
             Panel("ReelBackdrop", Fill(), new Vector4(0.02f, 0.03f, 0.05f, 1f), fades: false, radius: 0),
             stage,
-            Panel("ReelEndCard", Fill(), PanelDeep, fades: false, radius: 0).Children(
+            Label("ReelRewardHint", RewardHint, At(BottomLeft, 24, -44, 900, 30), SmallSize, White, HorizontalAlign.Left),
+            Panel("ReelEndCard", Fill(), EndCardColor, fades: false, radius: 0).Children(
                 Label("ReelEndName", "KERBSIDE", At(Center, 0, -90, 1000, 130), 120f, White, bold: true),
                 Label("ReelEndTagline", "Park it. Perfectly.", At(Center, 0, 10, 900, 50), HeadingSize, Primary),
                 Label("ReelEndThanks", rewarded ? "Thanks for watching: your reward is on its way." : "Thanks for watching.",
@@ -33,10 +35,9 @@ public static class VideoReelOverlay
                 Label("ReelAdTagText", "Ad", Fill(), SmallSize, DarkText, bold: true)),
             Panel("ReelTestMark", At(TopLeft, 100, 24, 200, 40), Danger, fades: false, radius: 8).Children(
                 Label("ReelTestMarkText", TestMark, Fill(), SmallSize, White, bold: true)),
-            Label("ReelRewardHint", RewardHint, At(BottomLeft, 24, -44, 900, 30), SmallSize, White, HorizontalAlign.Left),
             Panel("ReelCountdownBadge", At(TopRight, -24, 24, 64, 64), Hex(0x000000, 0.6f), fades: false, radius: 32).Children(
                 Label("ReelCountdown", "", Fill(), ButtonSize, White, bold: true)),
-            Button("ReelSkip", "Skip", "next", At(TopRight, -104, 24, 170, 64), reel.Skip, ButtonStyle.Plain),
+            Button("ReelSkip", "Skip", "next", At(TopRight, -104, 24, 170, 64), reel.Skip, ButtonStyle.Secondary),
             Button("ReelClose", "Close", "close", At(TopRight, -24, 24, 190, 64), reel.Close, ButtonStyle.Primary),
             Panel("ReelProgressTrack", At(BottomCenter, 0, -20, 1232, 12), Hex(0xFFFFFF, 0.25f), fades: false, radius: 6),
             Image("ReelProgress", At(BottomCenter, 0, -20, 1232, 12), Primary, radius: 6));

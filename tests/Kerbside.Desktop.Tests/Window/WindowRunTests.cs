@@ -76,21 +76,9 @@ public sealed class WindowRunTests(VirtualScreen screen)
         var levelShot = Png.Read(level);
         Assert.True(BrightPixelShare(levelShot) > 0.5, "the level screenshot is mostly black");
         // The HUD is drawn over the course: the accelerator pedal is a large button in the primary colour.
-        Assert.True(CountNear(levelShot, 0xFF, 0xB4, 0x00) > 2000, "no HUD pedal on the level screenshot");
+        Assert.True(Pixels.CountNear(levelShot, 0xFF, 0xB4, 0x00) > 2000, "no HUD pedal on the level screenshot");
         var saved = File.ReadAllText(Path.Combine(data, "settings.json"));
         Assert.Contains("\"level\": 1", saved);
-    }
-
-    private static int CountNear(Png png, int r, int g, int b)
-    {
-        int count = 0;
-        for (int y = 0; y < png.Height; y++)
-            for (int x = 0; x < png.Width; x++)
-            {
-                var p = png[x, y];
-                if (Math.Abs(p.R - r) < 10 && Math.Abs(p.G - g) < 10 && Math.Abs(p.B - b) < 10) count++;
-            }
-        return count;
     }
 
     private static double BrightPixelShare(Png png)
