@@ -14,7 +14,12 @@ public sealed unsafe class GpuMeshCache : IDisposable
 {
     private const int MaxIndexedVertices = ushort.MaxValue + 1;
 
+    /// <summary>Frames a mesh may go undrawn before its card copy is freed (meshes of scenes that are gone).</summary>
+    public const int UnusedFramesBeforeFree = 600;
+
     private readonly Dictionary<EngineMesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> stale = new();
+    private long frame;
 
     public int Count => meshes.Count;
     public int UploadCount { get; private set; }
@@ -23,13 +28,30 @@ public sealed unsafe class GpuMeshCache : IDisposable
     {
         if (meshes.TryGetValue(mesh, out var gpu))
         {
-            if (gpu.Version == mesh.Version) return gpu;
+            if (gpu.Version == mesh.Version) { gpu.LastUsed = frame; return gpu; }
             gpu.Free();
             meshes.Remove(mesh);
         }
         gpu = Upload(mesh);
+        gpu.LastUsed = frame;
         meshes[mesh] = gpu;
         return gpu;
+    }
+
+    /// <summary>Counts a frame; now and then frees the meshes nothing has drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0) return;
+        stale.Clear();
+        foreach (var (mesh, gpu) in meshes)
+            if (frame - gpu.LastUsed > UnusedFramesBeforeFree) stale.Add(mesh);
+        foreach (var mesh in stale)
+        {
+            meshes[mesh].Free();
+            meshes.Remove(mesh);
+        }
+        stale.Clear();
     }
 
     public void Dispose()
@@ -122,6 +144,7 @@ public sealed unsafe class GpuMeshCache : IDisposable
         /// <summary>Bounding sphere in the mesh's own space, for culling.</summary>
         public Vector3 Centre { get; } = sphere.Centre;
         public float Radius { get; } = sphere.Radius;
+        internal long LastUsed { get; set; }
 
         internal void Free()
         {

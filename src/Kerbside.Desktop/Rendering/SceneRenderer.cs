@@ -91,6 +91,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (shadows != null) ShadowMap.Unbind();
         frameLight = null;
+        meshes.EndFrame();
     }
 
     private void DrawOnScreen(SceneCollector scene, EngineCamera cam, Light light)

@@ -25,7 +25,7 @@ public sealed class IconPainter(Log log)
         cos = MathF.Cos(a);
         sin = MathF.Sin(a);
         ink = color;
-        switch (name.ToLowerInvariant())
+        switch (name)
         {
             case "play": Tri(new(-0.28f, -0.36f), new(-0.28f, 0.36f), new(0.36f, 0f)); break;
             case "settings" or "gear": Gear(); break;
