@@ -54,6 +54,8 @@ public static partial class LevelScene
             Player2 = cars[(carNo + 1) % cars.Length],
         };
         BuildCourses(scene, mode, refs);
+        if (mode == GameModes.Beginners && scene.Runtime.Store.GetInt(SavedKeys.Level) == RatingPromptLevel)
+            AddRatingPrompt(hud.CompletePanel, refs.Courses.GetComponentInChildren<LevelManager>()!);
     }
 
     /// <summary>

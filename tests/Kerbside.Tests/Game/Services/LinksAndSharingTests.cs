@@ -1,5 +1,7 @@
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Persistence;
+using Kerbside.Engine.UI;
+using Kerbside.Game.scenes;
 using Kerbside.Game.platform;
 using Kerbside.Game.play;
 using Kerbside.Game.services;
@@ -67,6 +69,34 @@ public class LinksAndSharingTests
         manager.OkRate();
         Assert.Equal(["set Rated 1", "OpenUrl " + GamePage, "set Rated 1", "OpenUrl " + GamePage], game.Device.Calls);
         Assert.Equal(1, game.Saved(SavedKeys.Rated));
+    }
+
+    [Theory]
+    [InlineData("RateOk", 1, new[] { GamePage })]
+    [InlineData("RateLaterButton", 0, new string[0])]
+    public void The_rating_card_beside_the_third_beginners_completion_rates_or_waits_and_is_put_away(string button, int rated, string[] opened)
+    {
+        var game = LevelFixture.Enter(SceneNames.Beginners, level: LevelScene.RatingPromptLevel);
+        game.Find("CompletePanel").SetActive(true);
+        game.Frame();
+        Assert.True(game.IsShown("RatePrompt"));
+        Assert.Equal("Enjoying Kerbside?", game.Find("RateTitle").Require<Label>().Text);
+
+        game.Tap(button);
+        Assert.Equal(rated, game.Saved(SavedKeys.Rated));
+        Assert.Equal(rated == 1, game.Store.HasKey(SavedKeys.Rated));
+        Assert.Equal(opened, game.Device.OpenedUrls);
+        Assert.False(game.IsShown("RatePrompt"));
+        Assert.True(game.IsShown("NextLevel"));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Beginners, 4)]
+    [InlineData(SceneNames.Experts, 3)]
+    public void Other_completions_ask_for_no_rating(string scene, int level)
+    {
+        var game = LevelFixture.Enter(scene, level: level, level2: level);
+        Assert.Null(game.TryFind("RatePrompt"));
     }
 
     private static (GameHarness, ShareAndRate) Sharer(NetworkReachability network)
