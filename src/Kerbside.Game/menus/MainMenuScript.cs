@@ -135,6 +135,14 @@ public sealed partial class MainMenuScript : Component
         Schedule(CN, ErrorNoticeSeconds);
     }
 
+    /// <summary>A video button pressed without a network: say why nothing plays, with the line about videos.</summary>
+    public void ExplainOffline()
+    {
+        if (Runtime.Services.Get<IDevice>().Reachability != NetworkReachability.NotReachable) return;
+        Error();
+        N2.SetActive(true);
+    }
+
     public void CN()
     {
         N2.SetActive(false);

@@ -21,6 +21,7 @@ public static partial class MainMenuScene
                 Icon("RewardIcon", "video", At(TopCenter, 0, 86, 72, 72), Primary),
                 Label("RewardText", "Watch a short video and the Bucks are yours.", At(TopCenter, 0, 170, 560, 34), 24f, White),
                 Button("WatchVideo", "Watch a video for 200 Bucks", "video", At(BottomCenter, 0, -32, 480, ButtonHeight + 4), menu.ShowRewardedAd2, ButtonStyle.Primary, 26f)));
+        reward.Find("RewardCard/WatchVideo")!.Require<Button>().Click += menu.ExplainOffline;
         reward.SetActive(false);
         menu.RewardCanvas = reward;
         return reward;
@@ -36,7 +37,7 @@ public static partial class MainMenuScene
         menu.LoadingPanel.SetActive(false);
 
         menu.NetWorkError = Notice("NetWorkError", "No connection. Check your network and try again.", 96);
-        menu.N2 = Notice("N2", "Videos need a connection too.", 164);
+        menu.N2 = Notice("N2", "Free Bucks videos need an internet connection.", 164);
         return Canvas("OverlayCanvas", OverlayCanvasOrder).Children(menu.NetWorkError, menu.N2, menu.LoadingPanel);
     }
 

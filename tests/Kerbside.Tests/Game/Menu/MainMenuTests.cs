@@ -135,6 +135,22 @@ public class MainMenuTests
         Assert.Equal("Main", game.Panels().CurrentStateName);
     }
 
+    [Theory]
+    [InlineData(NetworkReachability.NotReachable, true)]
+    [InlineData(NetworkReachability.ViaLocalNetwork, false)]
+    public void The_video_button_explains_a_missing_network(NetworkReachability network, bool explained)
+    {
+        var game = MenuGame.Enter();
+        game.Device.Reachability = network;
+        game.TapAll("FreeCoinsButton", "WatchVideo");
+        Assert.Equal(explained, game.IsShown("NetWorkError"));
+        Assert.Equal(explained, game.IsShown("N2"));
+        Assert.Equal(1, MainMenuScript.RewardVideo);
+
+        game.RunSeconds(2.6f);
+        Assert.False(game.IsActive("NetWorkError") || game.IsActive("N2"));
+    }
+
     [Fact]
     public void What_is_new_opens_the_reward_screen()
     {

@@ -15,14 +15,16 @@ public sealed class ProcessStateCollection
     public const string Name = "Process-wide state";
 }
 
-/// <summary>The menu scene entered as from the boot screen, with its first frame run.</summary>
+/// <summary>The menu reached from the boot screen (which starts the ad service), with its first frame run.</summary>
 public static class MenuGame
 {
     public static GameHarness Enter(Action<GameHarness>? before = null)
     {
         var game = new GameHarness();
+        game.Boot();
+        game.RunUntil(() => game.SceneName == SceneNames.MainMenu, what: "the menu");
+        // The menu has woken up but not started: what is set here is what the menu finds on its first frame.
         before?.Invoke(game);
-        game.Enter(SceneNames.MainMenu);
         game.Frame();
         return game;
     }
