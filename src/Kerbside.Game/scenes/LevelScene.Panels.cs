@@ -68,8 +68,8 @@ public static partial class LevelScene
         return new LevelPanels(score.Require<Label>(), completePanel, failPanel);
     }
 
-    /// <summary>A centred card with a heading; the panel itself is the layer around it, made by the caller.</summary>
-    private static SceneObject Overlay(string name, string heading, float width, float height)
-        => Panel(name, At(Center, 0, 0, width, height), fades: false).Children(
-            Label(name + "Heading", heading, At(TopCenter, 0, 24, width - 48, 56), HeadingSize, White, bold: true));
+    /// <summary>A card with a heading; the panel itself is the layer around it, made by the caller.</summary>
+    private static SceneObject Overlay(string name, string heading, UiRect rect)
+        => Panel(name, rect, fades: false).Children(
+            Label(name + "Heading", heading, At(TopCenter, 0, 24, rect.Size.X - 48, 56), HeadingSize, White, bold: true));
 }

@@ -9,6 +9,10 @@ namespace Kerbside.Game.scenes;
 
 public static partial class LevelScene
 {
+    private const int PaintColumns = 6;
+    private const float PaintCardWidth = 520f;
+    private const float PaintPitch = 80f;
+
     /// <summary>The settings card and its three sub-panels: control layout, paint, volume.</summary>
     private static void BuildSettingsPanels(SceneObject canvas, GamePlayScript gameplay)
     {
@@ -20,14 +24,15 @@ public static partial class LevelScene
         gameplay.SettingsPanel = settings;
 
         var steering = LayoutChoice("SteeringLayout", "SteeringLayoutMarker", "WHEEL", "steering", -200, gameplay.Steering, out gameplay.S);
-        var tilt = LayoutChoice("TiltLayout", "TiltLayoutMarker", "TILT", "right", 0, gameplay.Gyro, out gameplay.T);
-        var buttons = LayoutChoice("ButtonsLayout", "ButtonsLayoutMarker", "BUTTONS", "left", 200, gameplay.ButtonsControls, out gameplay.B);
+        var tilt = LayoutChoice("TiltLayout", "TiltLayoutMarker", "TILT", "restart", 0, gameplay.Gyro, out gameplay.T);
+        var buttons = LayoutChoice("ButtonsLayout", "ButtonsLayoutMarker", "BUTTONS", "brake", 200, gameplay.ButtonsControls, out gameplay.B);
         gameplay.ControlPanel = Layer(canvas, "ControlPanel", "CONTROLS", 720, 470,
             steering, tilt, buttons,
             Label("ControlHint", "Arrows or WASD and Space drive in every layout.", At(TopCenter, 0, 330, 640, 30), SmallSize, Muted),
             Button("ControlBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackControl, ButtonStyle.Secondary));
 
-        var colours = Layer(canvas, "ColorsPanel", "PAINT", 720, 470,
+        // The paint card stands to the right, so the car it repaints stays in view.
+        var colours = Layer(canvas, "ColorsPanel", "PAINT", PaintCardWidth, 540, anchor: MiddleRight,
             Button("ColorsBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackColors, ButtonStyle.Secondary));
         var card = colours.Find("ColorsPanelCard")!;
         Action[] paint =
@@ -38,18 +43,23 @@ public static partial class LevelScene
         ];
         for (int i = 0; i < paint.Length; i++)
         {
-            float x = -270 + (i % 7) * 90, y = 100 + (i / 7) * 84;
-            var swatch = Button("Color" + (i + 1), "", "", At(TopCenter, x, y, 72, 72), paint[i], ButtonStyle.Round);
-            swatch.Add(Image("Swatch", At(Center, 0, 0, 60, 60), PaintPalette.Colour(i + 1), ImageShape.Circle));
+            float x = (i % PaintColumns - (PaintColumns - 1) / 2f) * PaintPitch, y = 96 + (i / PaintColumns) * PaintPitch;
+            var swatch = Button("Color" + (i + 1), "", "", At(TopCenter, x, y, 66, 66), paint[i], ButtonStyle.Round);
+            swatch.Add(Image("Swatch", At(Center, 0, 0, 54, 54), PaintPalette.Colour(i + 1), ImageShape.Circle));
             card.Add(swatch);
         }
         gameplay.ColorsPanel = colours;
 
-        var slider = Slider("sounds", At(TopCenter, 30, 170, 460, 48), 0f, 1f, 1f);
+        var slider = Slider("sounds", At(TopCenter, -10, 150, 400, 48), 0f, 1f, 1f);
+        var percent = Label("VolumeValue", Percent(1f), At(TopCenter, 250, 150, 90, 48), HudSize, White, HorizontalAlign.Right, bold: true);
         gameplay.sounds = slider.Require<Slider>();
-        gameplay.SoundPanel = Layer(canvas, "SoundPanel", "SOUND", 620, 400,
-            Icon("VolumeIcon", "volume", At(TopCenter, -240, 170, 44, 44), White),
-            slider,
+        var percentLabel = percent.Require<Label>();
+        // Text is made only when the value moves, never per frame.
+        gameplay.sounds.ValueChanged += v => percentLabel.Text = Percent(v);
+        gameplay.SoundPanel = Layer(canvas, "SoundPanel", "SOUND", 640, 360,
+            Icon("VolumeIcon", "volume", At(TopCenter, -260, 150, 44, 44), White),
+            slider, percent,
+            Label("SoundHint", "Only while you drive this level: the menu keeps its own.", At(TopCenter, 0, 214, 580, 30), SmallSize, Muted),
             Button("SoundBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackSound, ButtonStyle.Secondary));
     }
 
@@ -63,10 +73,14 @@ public static partial class LevelScene
         return button;
     }
 
-    /// <summary>A panel layer: shade and card with a heading and the given controls, switched off.</summary>
+    /// <summary>A panel layer: shade and card with a heading and the given controls, switched off. The card is centred unless anchored elsewhere.</summary>
     private static SceneObject Layer(SceneObject canvas, string name, string heading, float width, float height, params SceneObject[] controls)
+        => Layer(canvas, name, heading, width, height, Center, controls);
+
+    private static SceneObject Layer(SceneObject canvas, string name, string heading, float width, float height, Vector2 anchor, params SceneObject[] controls)
     {
-        var card = Overlay(name + "Card", heading, width, height).Children(controls);
+        float inset = anchor == Center ? 0f : 16f;
+        var card = Overlay(name + "Card", heading, At(anchor, anchor.X > 0.5f ? -inset : inset, 0, width, height)).Children(controls);
         var layer = Group(name).Children(Shade(name + "Shade"), card);
         layer.SetActive(false);
         canvas.Add(layer);

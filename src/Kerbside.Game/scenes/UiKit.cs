@@ -125,6 +125,10 @@ public static class UiKit
         return pill;
     }
 
+    /// <summary>A volume (0..1) as the sound panels show it: whole per cent.</summary>
+    public static string Percent(float fraction)
+        => ((int)MathF.Round(fraction * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
+
     /// <summary>Adds children and returns the parent, so builders read as a tree.</summary>
     public static SceneObject Children(this SceneObject parent, params SceneObject[] children)
     {
