@@ -16,8 +16,17 @@ public static class LevelCatalogue
         _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "no levels for this mode"),
     };
 
-    /// <summary>The mode's 15 layouts, level 1 first. A bad file throws <see cref="LevelFormatException"/>.</summary>
-    public static IReadOnlyList<LevelLayout> Load(int mode) => Load(mode, ReadResource);
+    // Read once per process: the files are part of the build, and a level scene is built many times.
+    private static readonly Lazy<IReadOnlyList<LevelLayout>> beginners = new(() => Load(GameModes.Beginners, ReadResource));
+    private static readonly Lazy<IReadOnlyList<LevelLayout>> experts = new(() => Load(GameModes.Experts, ReadResource));
+
+    /// <summary>The mode's 15 shipped layouts, level 1 first. A bad file throws <see cref="LevelFormatException"/>.</summary>
+    public static IReadOnlyList<LevelLayout> Load(int mode) => mode switch
+    {
+        GameModes.Beginners => beginners.Value,
+        GameModes.Experts => experts.Value,
+        _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "no levels for this mode"),
+    };
 
     /// <param name="readFile">Text of a file by resource name, null when there is none.</param>
     public static IReadOnlyList<LevelLayout> Load(int mode, Func<string, string?> readFile)

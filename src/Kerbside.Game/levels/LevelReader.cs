@@ -39,8 +39,8 @@ public static class LevelReader
                 ReadPose(root.Required("start")),
                 ReadArea(root.Required("bay"), yawAllowed: true),
                 ReadArea(root.Required("zone"), yawAllowed: true),
-                root.Required("obstacles").Items().ConvertAll(ReadObstacle),
-                root.Required("route").Items().ConvertAll(ReadWaypoint));
+                root.Required("obstacles").Items().ConvertAll(ReadObstacle).ToArray(),
+                root.Required("route").Items().ConvertAll(ReadWaypoint).ToArray());
             LevelRules.Check(layout);
             return layout;
         }
