@@ -27,6 +27,7 @@ public sealed class GameLoop(GameRuntime runtime, GameWindow window, SceneRender
 
     public void Run()
     {
+        using var signals = new QuitSignals();
         var clock = Stopwatch.StartNew();
         bool first = true;
         runtime.Scenes.Loaded += _ => Stats.Restart(clock.Elapsed.TotalSeconds);
@@ -55,7 +56,7 @@ public sealed class GameLoop(GameRuntime runtime, GameWindow window, SceneRender
             runtime.EndFrame();
             Stats.FrameEnded(elapsed);
             if (first) { first = false; FirstFrameShown?.Invoke(); }
-            if (runtime.QuitRequested) break;
+            if (runtime.QuitRequested || signals.Requested) break;
             if (QuitAfterSeconds is { } limit && elapsed >= limit) break;
         }
         runtime.Store.FlushIfChanged();

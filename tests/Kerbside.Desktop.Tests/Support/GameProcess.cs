@@ -14,6 +14,22 @@ public static class GameProcess
 
     public static GameRun Run(IEnumerable<string> args, string? display, TimeSpan? timeout = null)
     {
+        using var process = Process.Start(StartInfo(args, display))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout ?? TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Kerbside did not exit in time. Output so far: {output.Result}{error.Result}");
+        }
+        return new GameRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game without waiting; the caller reads its output and stops it.</summary>
+    public static Process Start(IEnumerable<string> args, string? display) => Process.Start(StartInfo(args, display))!;
+
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display)
+    {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         var start = new ProcessStartInfo(string.IsNullOrEmpty(dotnet) ? "dotnet" : dotnet)
         {
@@ -26,15 +42,7 @@ public static class GameProcess
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display == null) start.Environment.Remove("DISPLAY"); else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout ?? TimeSpan.FromSeconds(60)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Kerbside did not exit in time. Output so far: {output.Result}{error.Result}");
-        }
-        return new GameRun(process.ExitCode, output.Result, error.Result);
+        return start;
     }
 
     /// <summary>The game built next to these tests, or in its own project's output of the same configuration.</summary>

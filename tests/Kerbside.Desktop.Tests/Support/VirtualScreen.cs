@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Kerbside.Desktop.Tests.Support;
@@ -74,7 +73,7 @@ public sealed class VirtualScreen : IDisposable
         try
         {
             // A terminated Xvfb removes its lock and socket; a killed one leaves them behind.
-            if (!process.HasExited && (Terminate(process.Id, 15) != 0 || !process.WaitForExit(5000))) process.Kill();
+            if (!process.HasExited && (!Signals.Terminate(process.Id) || !process.WaitForExit(5000))) process.Kill();
             process.WaitForExit(5000);
         }
         finally
@@ -83,8 +82,6 @@ public sealed class VirtualScreen : IDisposable
         }
     }
 
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Terminate(int pid, int signal);
 }
 
 [CollectionDefinition(Name)]
