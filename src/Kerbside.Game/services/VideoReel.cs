@@ -63,13 +63,13 @@ public sealed class VideoReel : Component
 
     public override void LateUpdate() => pause.Keep(Runtime);
 
-    /// <summary>The skip control: closed before the end.</summary>
-    public void Skip() => Report(IsFinished ? Watched : Skipped);
-
-    /// <summary>The close control at the end.</summary>
+    /// <summary>The close control at the end, and the way out however the reel goes: watched if it played to the end.</summary>
     public void Close() => Report(IsFinished ? Watched : Skipped);
 
-    public override void OnDestroy() => Report(IsFinished ? Watched : Skipped);
+    /// <summary>The skip control, before the end.</summary>
+    public void Skip() => Close();
+
+    public override void OnDestroy() => Close();
 
     private void Show()
     {
