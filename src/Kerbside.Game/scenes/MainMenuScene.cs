@@ -17,6 +17,7 @@ public static partial class MainMenuScene
         var menu = new MainMenuScript();
 
         var stage = ShowroomStage.Build(out menu.Cars, out var turntable);
+        // Car 0's body lists both paint materials (the main one first, the second at index 4); every car shares them.
         menu.Body1 = menu.Cars[0].Find(content.PartNames.Body)!;
         menu.Body2 = menu.Body1;
         scene.Add(stage);

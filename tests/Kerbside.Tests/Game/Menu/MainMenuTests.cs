@@ -214,4 +214,18 @@ public class MainMenuTests
         game.PressKey(Kerbside.Engine.Input.Key.Escape);
         Assert.Equal("Main", game.Panels().CurrentStateName);
     }
+
+    [Fact]
+    public void Escape_closes_the_reward_panel_and_does_nothing_while_a_level_loads()
+    {
+        var game = MenuGame.Enter();
+        game.Tap("FreeCoinsButton");
+        game.PressKey(Kerbside.Engine.Input.Key.Escape);
+        Assert.True(game.IsShown("PlayButton"));
+
+        game.TapAll("PlayButton", "BeginnersButton", "BeginnerLevel2");
+        game.PressKey(Kerbside.Engine.Input.Key.Escape);
+        Assert.Equal("Levels1", game.Panels().CurrentStateName);
+        Assert.True(game.IsShown("LoadingPanel"));
+    }
 }
