@@ -14,13 +14,9 @@ internal sealed class KinematicDrive
     public const float StepSeconds = 1f / 60f;
     /// <summary>The level forces first gear two seconds in, so the drive sets off then.</summary>
     public const float SetOffTime = 2f;
-    private const float GearChangeSeconds = 0.4f;
     private const float MaxSeconds = 90f;
     private const float SteerRateDegrees = 90f;
     private const float Braking = 2.5f;
-    private const float DefaultSpeedForward = 2.5f;
-    private const float DefaultSpeedReverse = 1.5f;
-    private const float StopTolerance = 0.03f;
 
     private readonly CarSpec car;
     private readonly float sideClearance;
@@ -31,11 +27,11 @@ internal sealed class KinematicDrive
     /// <param name="acceleration">How briskly the driver pulls away, m/s²: it shifts when the car meets a moving barrier.</param>
     public KinematicDrive(CarSpec car, float sideClearance, float endClearance, LevelGeometry geometry, float acceleration = 1.5f)
     {
-        this.acceleration = acceleration;
         this.car = car;
         this.sideClearance = sideClearance;
         this.endClearance = endClearance;
         this.geometry = geometry;
+        this.acceleration = acceleration;
     }
 
     public sealed record Sample(float Time, Vector2 Centre, float Yaw, Gear Gear, float Speed);
@@ -52,22 +48,18 @@ internal sealed class KinematicDrive
             started[i] = obstacles[i].Motion?.Trigger == MotionTrigger.Bar ? ObstacleMotion.BarStartTime : double.NaN;
         var kerbs = LevelGeometry.LotKerbs(layout.Lot);
         var zone = Footprint.Box(layout.Zone);
+        var follower = new RouteFollower(layout.Route, SetOffTime + setOffDelay);
 
         float yaw = layout.Start.Yaw;
         var rearAxle = new Vector2(layout.Start.X, layout.Start.Z) + Footprint.Forward(yaw) * car.RearAxleZ;
-        float maxSteer = car.MaxSteerDegrees;
         float steer = 0f, speed = 0f, distance = 0f;
         double time = 0;
-        float hold = SetOffTime + setOffDelay + layout.Route[0].Wait;
-        var legs = RouteLeg.Split(layout.Route);
-        int legIndex = 0;
-        var pursuit = new PurePursuit(legs[0]);
 
         while (time < MaxSeconds)
         {
             var centre = rearAxle - Footprint.Forward(yaw) * car.RearAxleZ;
             var body = Footprint.Box(centre, car.Width / 2f, car.Length / 2f, yaw);
-            if (keepTrace) trace.Add(new Sample((float)time, centre, yaw, legs[legIndex].Gear, speed));
+            if (keepTrace) trace.Add(new Sample((float)time, centre, yaw, follower.Gear, speed));
 
             string? contact = Contact(body.Grown(sideClearance, endClearance), obstacles, started, time, kerbs);
             if (contact != null) return Fail($"{contact} at {time:0.00} s, car at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0}");
@@ -88,41 +80,27 @@ internal sealed class KinematicDrive
             }
 
             time += StepSeconds;
-            if (hold > 0)
-            {
-                hold -= StepSeconds;
-                continue;
-            }
+            if (follower.IsHolding(time)) continue;
 
-            var leg = legs[legIndex];
-            float lookAhead = Math.Clamp(1.6f + 0.4f * MathF.Abs(speed), 1.8f, 3.5f);
-            float curvature = pursuit.Curvature(rearAxle, yaw, lookAhead);
-            float direction = leg.Gear == Gear.Forward ? 1f : -1f;
-            // Heading rate = v / wheelbase * tan(steer); in reverse the same steer turns the travel the other way.
-            float wanted = MathF.Atan(curvature * car.Wheelbase * direction) * (180f / MathF.PI);
-            wanted = Math.Clamp(wanted, -maxSteer, maxSteer);
+            float wanted = Math.Clamp(follower.WheelDegrees(rearAxle, yaw, speed, car.Wheelbase), -car.MaxSteerDegrees, car.MaxSteerDegrees);
             float steerStep = SteerRateDegrees * StepSeconds;
             steer += Math.Clamp(wanted - steer, -steerStep, steerStep);
 
-            float cruise = pursuit.TargetSpeed ?? (leg.Gear == Gear.Forward ? DefaultSpeedForward : DefaultSpeedReverse);
-            float remaining = pursuit.Remaining;
-            float target = MathF.Min(cruise, MathF.Sqrt(2f * Braking * MathF.Max(remaining - StopTolerance, 0f)) + 0.1f);
+            float target = follower.TargetSpeed();
             float magnitude = MathF.Abs(speed);
             magnitude = magnitude < target
                 ? MathF.Min(target, magnitude + acceleration * StepSeconds)
                 : MathF.Max(target, magnitude - Braking * StepSeconds);
+            speed = magnitude * (follower.Gear == Gear.Forward ? 1f : -1f);
 
-            if (remaining <= StopTolerance)
+            if (follower.AtLegEnd)
             {
-                magnitude = 0f;
-                legIndex++;
-                if (legIndex == legs.Count)
+                speed = 0f;
+                if (!follower.NextLeg(time))
                     return Fail($"the route ended at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0} with the car's centre outside the zone");
-                hold = leg.WaitAtEnd + (legs[legIndex].Gear != leg.Gear ? GearChangeSeconds : 0f);
-                pursuit = new PurePursuit(legs[legIndex]);
             }
 
-            speed = magnitude * direction;
+            // Heading rate = v / wheelbase * tan(steer), pivoting about the rear axle.
             float stepLength = speed * StepSeconds;
             rearAxle += Footprint.Forward(yaw) * stepLength;
             yaw += stepLength / car.Wheelbase * MathF.Tan(steer * (MathF.PI / 180f)) * (180f / MathF.PI);

@@ -24,7 +24,6 @@ internal sealed class PurePursuit
     /// <summary>Signed heading change per metre travelled (positive turns as yaw grows).</summary>
     public float Curvature(Vector2 rearAxle, float yaw, float lookAhead)
     {
-        var points = leg.Points;
         float along = Project(rearAxle);
         var target = PointAhead(along + lookAhead);
 
@@ -53,7 +52,7 @@ internal sealed class PurePursuit
                 segment++;
                 continue;
             }
-            float along = Math.Clamp(t, 0f, float.MaxValue) * len;
+            float along = MathF.Max(t, 0f) * len;
             Remaining = len - along;
             for (int i = segment + 1; i + 1 < points.Length; i++) Remaining += Vector2.Distance(points[i], points[i + 1]);
             return along;

@@ -13,37 +13,27 @@ namespace Kerbside.Tests.Levels;
 /// </summary>
 internal sealed class RouteDriver : Component
 {
-    private const float StopTolerance = 0.05f;
     private const float Standstill = 0.05f;
-    private const float GearChangeSeconds = 0.4f;
-    private const float DefaultSpeedForward = 2.5f;
-    private const float DefaultSpeedReverse = 1.5f;
-    /// <summary>Planned deceleration into a stop, well inside what the brakes give.</summary>
-    private const float PlannedBraking = 2f;
     /// <summary>A drive that gets nowhere for this long is stuck.</summary>
     private const float StuckSeconds = 8f;
 
     private readonly LevelLayout layout;
     private readonly CarSpec spec;
-    private readonly List<RouteLeg> legs;
+    private readonly RouteFollower follower;
     private readonly Footprint zone;
     private Body? body;
     private CarController? controller;
-    private PurePursuit pursuit;
-    private int legIndex;
-    private double holdUntil;
     private bool stopping;
+    private int progressLeg = -1;
+    private float bestRemaining;
     private double lastProgressAt;
-    private float lastRemaining = float.MaxValue;
 
     public RouteDriver(LevelLayout layout, CarSpec spec, float setOffTime)
     {
         this.layout = layout;
         this.spec = spec;
-        legs = RouteLeg.Split(layout.Route);
-        pursuit = new PurePursuit(legs[0]);
+        follower = new RouteFollower(layout.Route, setOffTime);
         zone = Footprint.Box(layout.Zone);
-        holdUntil = setOffTime + layout.Route[0].Wait;
     }
 
     public List<string> Contacts { get; } = new();
@@ -83,9 +73,8 @@ internal sealed class RouteDriver : Component
             return;
         }
 
-        var leg = legs[legIndex];
-        controller.InReverse = leg.Gear == Gear.Reverse;
-        if (now < holdUntil)
+        controller.InReverse = follower.Gear == Gear.Reverse;
+        if (follower.IsHolding(now))
         {
             Hold();
             lastProgressAt = now;
@@ -94,48 +83,39 @@ internal sealed class RouteDriver : Component
 
         var rearAxle = centre + Footprint.Forward(yaw) * spec.RearAxleZ;
         float speed = MathF.Abs(controller.Speed);
-        float lookAhead = Math.Clamp(1.6f + 0.4f * speed, 1.8f, 3.5f);
-        float curvature = pursuit.Curvature(rearAxle, yaw, lookAhead);
-        float direction = leg.Gear == Gear.Forward ? 1f : -1f;
-        float wheel = MathF.Atan(curvature * spec.Wheelbase * direction) * (180f / MathF.PI);
         // The controller's positive steering is to the right, which lowers the yaw.
-        controller.Steer = Math.Clamp(-wheel / spec.MaxSteerDegrees, -1f, 1f);
-
-        float remaining = pursuit.Remaining;
-        if (remaining < lastRemaining - 0.01f)
+        controller.Steer = Math.Clamp(-follower.WheelDegrees(rearAxle, yaw, speed, spec.Wheelbase) / spec.MaxSteerDegrees, -1f, 1f);
+        if (IsStuck(now))
         {
-            lastRemaining = remaining;
-            lastProgressAt = now;
-        }
-        else if (now - lastProgressAt > StuckSeconds)
-        {
-            Failure = $"stuck at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0} on leg {legIndex}";
+            Failure = $"stuck at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0} on leg {follower.LegIndex}";
             return;
         }
 
-        if (stopping || remaining <= StopTolerance)
+        if (stopping || follower.AtLegEnd)
         {
             stopping = true;
             Hold();
             if (speed > Standstill) return;
             stopping = false;
-            legIndex++;
-            if (legIndex == legs.Count)
-            {
+            if (!follower.NextLeg(now))
                 Failure = $"the route ended at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0} with the car's centre outside the zone";
-                return;
-            }
-            holdUntil = now + leg.WaitAtEnd + (legs[legIndex].Gear != leg.Gear ? GearChangeSeconds : 0f);
-            pursuit = new PurePursuit(legs[legIndex]);
-            lastRemaining = float.MaxValue;
             return;
         }
 
-        float cruise = pursuit.TargetSpeed ?? (leg.Gear == Gear.Forward ? DefaultSpeedForward : DefaultSpeedReverse);
-        float target = MathF.Min(cruise, MathF.Sqrt(2f * PlannedBraking * MathF.Max(remaining - StopTolerance, 0f)) + 0.15f);
-        float error = target - speed;
+        float error = follower.TargetSpeed() - speed;
         controller.Throttle = Math.Clamp(error * 2f, 0f, 1f);
         controller.Brake = Math.Clamp(-error * 1.5f, 0f, 1f);
+    }
+
+    private bool IsStuck(double now)
+    {
+        if (follower.LegIndex != progressLeg || follower.Remaining < bestRemaining - 0.01f)
+        {
+            progressLeg = follower.LegIndex;
+            bestRemaining = follower.Remaining;
+            lastProgressAt = now;
+        }
+        return now - lastProgressAt > StuckSeconds;
     }
 
     private void Hold()
