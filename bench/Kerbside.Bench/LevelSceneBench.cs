@@ -5,12 +5,15 @@ using Kerbside.Testing;
 
 namespace Kerbside.Bench;
 
-/// <summary>A level scene with the car driving in circles: the frame tick without drawing, its allocations, and the build.</summary>
+/// <summary>Level scenes: the build, and the frame tick without drawing with its allocations, driving and on a course.</summary>
 internal static class LevelSceneBench
 {
+    private const int Frames = 3000;
+
     public static void Run(Report report)
     {
         var game = new GameHarness();
+        game.Store.SetInt(SavedKeys.Mode, GameModes.Beginners);
         game.Store.SetInt(SavedKeys.Level, 1);
         // The first build also makes the shared meshes and sounds; later entries (restart, next level) reuse them.
         game.Enter(SceneNames.Beginners);
@@ -18,25 +21,36 @@ internal static class LevelSceneBench
         game.Enter(SceneNames.Beginners);
         report.Add("level scene build, again", game.Runtime.Scenes.LastBuildMilliseconds, "ms");
 
-        // Steady driving: throttle held with a little lock, so the car circles inside the lot.
+        // Steady driving on the plain lot: throttle held with a little lock, so the car circles and touches nothing.
+        game.Store.SetInt(SavedKeys.Level, 0);
+        game.Enter(SceneNames.Beginners);
         game.RunSeconds(2.5f);
         game.KeyDown(Key.Up);
         game.KeyDown(Key.Right);
         game.RunFrames(600);
+        Measure(game, report, "level tick, steady driving");
+        game.KeyUp(Key.Up);
+        game.KeyUp(Key.Right);
 
-        const int frames = 3000;
+        // A course with timed barriers swinging and sliding, the car waiting at its start.
+        game.Store.SetInt(SavedKeys.Level, 13);
+        game.Enter(SceneNames.Beginners);
+        game.RunSeconds(4f);
+        Measure(game, report, "level tick, course 13 with moving barriers");
+    }
+
+    private static void Measure(GameHarness game, Report report, string name)
+    {
         var runtime = game.Runtime;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < Frames; i++)
         {
             runtime.Tick(GameHarness.FrameTime);
             runtime.EndFrame();
             runtime.Input.BeginFrame();
         }
-        double ms = sw.Elapsed.TotalMilliseconds / frames;
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames;
-        report.Add("level tick, steady driving (no drawing)", ms, "ms/frame");
-        report.Add("level tick allocations", perFrame, "bytes/frame");
+        report.Add(name + " (no drawing)", sw.Elapsed.TotalMilliseconds / Frames, "ms/frame");
+        report.Add(name + ", allocations", (GC.GetAllocatedBytesForCurrentThread() - bytes) / Frames, "bytes/frame");
     }
 }
