@@ -1,12 +1,14 @@
 using System.Numerics;
+using Kerbside.Game.content;
 
 namespace Kerbside.Game.levels;
 
-/// <summary>Checks of a read layout that span fields: the zone against its bay, the barriers' triggers, the route.</summary>
+/// <summary>Checks of a read layout that span fields: what lies in the lot, the zone against its bay, the route.</summary>
 internal static class LevelRules
 {
-    public const float TopSpeedForward = 5.5f;
-    public const float TopSpeedReverse = 2.8f;
+    /// <summary>Route speeds every showroom car can reach.</summary>
+    private static readonly float TopSpeedForward = SlowestTopSpeed(reverse: false);
+    private static readonly float TopSpeedReverse = SlowestTopSpeed(reverse: true);
 
     public static void Check(LevelLayout layout)
     {
@@ -53,10 +55,18 @@ internal static class LevelRules
             float top = point.Gear == Gear.Forward ? TopSpeedForward : TopSpeedReverse;
             if (point.Speed > top)
                 throw new LevelFormatException(layout.Source, $"route[{i}].speed",
-                    $"{point.Speed} m/s is above the car's top speed in {point.Gear.ToString().ToLowerInvariant()} ({top} m/s)");
+                    $"{point.Speed} m/s is above the slowest showroom car's top speed in {point.Gear.ToString().ToLowerInvariant()} ({top} m/s)");
         }
         var last = route[^1];
         if (!Footprint.Box(layout.Bay).Contains(new Vector2(last.X, last.Z)))
             throw new LevelFormatException(layout.Source, $"route[{route.Count - 1}]", "the route must end inside the bay");
+    }
+
+    private static float SlowestTopSpeed(bool reverse)
+    {
+        float slowest = float.MaxValue;
+        foreach (var model in CarCatalogue.Models)
+            slowest = MathF.Min(slowest, reverse ? model.Spec.TopSpeedReverse : model.Spec.TopSpeedForward);
+        return slowest;
     }
 }

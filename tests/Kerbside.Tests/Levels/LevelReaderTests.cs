@@ -46,7 +46,7 @@ public class LevelReaderTests
         { Change(r => r["start"]!["z"] = -25), "start: outside the lot" },
         { Change(r => r["route"]!.AsArray().RemoveAt(1)), "route: needs at least two waypoints, from the start into the zone" },
         { Change(r => r["route"]![1]!["gear"] = "drive"), "route[1].gear: expected \"forward\" or \"reverse\", got \"drive\"" },
-        { Change(r => { r["route"]![1]!["gear"] = "reverse"; r["route"]![1]!["speed"] = 3; }), "route[1].speed: 3 m/s is above the car's top speed in reverse (2.8 m/s)" },
+        { Change(r => { r["route"]![1]!["gear"] = "reverse"; r["route"]![1]!["speed"] = 3; }), "route[1].speed: 3 m/s is above the slowest showroom car's top speed in reverse (2.8 m/s)" },
         { Change(r => r["route"]![1]!["z"] = 0), "route[1]: the route must end inside the bay" },
         { "{\"name\": \"x\",\n \"lot\": {", "not valid JSON (line 2)" },
     };
