@@ -5,7 +5,7 @@ namespace Kerbside.Game.play;
 
 /// <summary>
 /// The view after the car has parked: from where the driving camera was, it rises and pulls back over the car
-/// and circles it slowly, so the parked car shows in its bay.
+/// and circles it slowly, so the parked car shows in its bay; the driving controls make way for the view.
 /// </summary>
 public sealed class ZoomOutView : Component
 {
@@ -17,6 +17,8 @@ public sealed class ZoomOutView : Component
     public SceneObject[] Cars = [];
     /// <summary>The driving camera, where the zoom starts.</summary>
     public SceneObject From = null!;
+    /// <summary>The HUD's driving controls, put away while the parked car is shown.</summary>
+    public SceneObject? Hides;
 
     private Vector3 start;
     private float elapsed;
@@ -26,6 +28,7 @@ public sealed class ZoomOutView : Component
     {
         start = From.Position;
         elapsed = 0f;
+        Hides?.SetActive(false);
         var car = CameraRig.ActiveCar(Cars);
         if (car == null) return;
         var away = new Vector2(start.X - car.Position.X, start.Z - car.Position.Z);

@@ -61,22 +61,27 @@ public static partial class LevelScene
         gameplay.CarMirror = [cameras.Mirror, frame, mirrorOff];
         hud.Children(frame, mirrorOn, mirrorOff);
 
+        // The controls of the drive itself, which make way for the view of the parked car.
+        var driving = Group("DrivingHud", fades: false);
+        hud.Add(driving);
+        cameras.ZoomOut.Require<ZoomOutView>().Hides = driving;
+
         // Bottom centre: the camera view toggle.
-        hud.Add(Button("CameraToggle", "", "camera", At(BottomCenter, 0, -24, 64, 64), cameras.Chase.ToggleView, ButtonStyle.Round));
+        driving.Add(Button("CameraToggle", "", "camera", At(BottomCenter, 0, -24, 64, 64), cameras.Chase.ToggleView, ButtonStyle.Round));
 
         // Bottom left: the steering wheel's support plate, drawn under the driving package's wheel.
         var support = Image("SteeringSupport", At(BottomLeft, 10, -10, 298, 298), Hex(0x15202E, 0.45f), ImageShape.Circle);
-        hud.Add(support);
+        driving.Add(support);
         gameplay.SteeringSupport = support;
 
-        BuildGearControls(hud, gameplay);
+        BuildGearControls(driving, gameplay);
         var brakeLamp = Pill("Breaks", At(BottomRight, -24, -252, PedalsCorner - 48, 34), BrakeLamp).Children(
             Label("BrakeText", "BRAKE", Fill(), SmallSize, White, bold: true));
         brakeLamp.SetActive(false);
-        hud.Add(brakeLamp);
+        driving.Add(brakeLamp);
         gameplay.Breaks = brakeLamp;
 
-        AddDrivingControls(hud, gameplay, cars);
+        AddDrivingControls(driving, gameplay, cars);
 
         var gearSound = new AudioSource();
         hud.AddComponent(gearSound);

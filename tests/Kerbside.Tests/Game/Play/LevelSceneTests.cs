@@ -147,6 +147,9 @@ public class LevelSceneTests
         main.SetActive(false);
         game.Frame();
         Assert.True(System.Numerics.Vector3.Distance(from, zoom.Position) < 0.5f);
+        Assert.False(game.IsShown("SteeringWheel"));
+        Assert.False(game.IsShown("DriveButton"));
+        Assert.True(game.IsShown("CoinPill"));
         game.RunSeconds(ZoomOutView.RiseSeconds + 0.5f);
         Assert.InRange(zoom.Position.Y - car.Position.Y, ZoomOutView.EndHeight - 0.5f, ZoomOutView.EndHeight + 0.5f);
         var towardCar = System.Numerics.Vector3.Normalize(car.Position - zoom.Position);
