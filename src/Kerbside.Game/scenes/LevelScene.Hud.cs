@@ -47,19 +47,7 @@ public static partial class LevelScene
             Button("PauseButton", "", "pause", At(TopRight, -92, 20, 56, 56), gameplay.Pause, ButtonStyle.Round),
             Button("SettingsButton", "", "settings", At(TopRight, -24, 20, 56, 56), gameplay.Setting, ButtonStyle.Round));
 
-        // Top centre: the rear-view mirror, and the button beside it that shows or hides it.
-        var frame = Panel("MirrorFrame", At(TopCenter, 0, 14, 392, 124), MirrorFrameColor, fades: false, radius: 14);
-        frame.GetComponent<Panel>()!.BlocksInput = false;
-        var glass = new SceneObject("MirrorGlass").With(Fill(6));
-        frame.Add(glass);
-        frame.SetActive(false);
-        cameras.RearView.Glass = glass;
-        var mirrorOn = Button("MirrorOn", "", "mirror", At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOn, ButtonStyle.Round);
-        var mirrorOff = Button("MirrorOff", "", "close", At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOff, ButtonStyle.Round);
-        mirrorOff.SetActive(false);
-        // The off button is one of the mirror's objects and lies over the on button, so the one shown is the one to tap.
-        gameplay.CarMirror = [cameras.Mirror, frame, mirrorOff];
-        hud.Children(frame, mirrorOn, mirrorOff);
+        BuildMirror(hud, gameplay, cameras);
 
         // The controls of the drive itself, which make way for the view of the parked car.
         var driving = Group("DrivingHud", fades: false);
@@ -96,6 +84,23 @@ public static partial class LevelScene
         panels.FailPanel.AddComponent(new ShownLike { Original = skip, Copy = panels.FailPanel.FindDeep("FailSkip")! });
         return new LevelHud(levelPill.Find("LevelText")!.Require<Label>(), hitPill.Find("HitText")!.Require<Label>(), coins,
             skip, finish, panels.Score, winSound, panels.CompletePanel, panels.FailPanel);
+    }
+
+    /// <summary>Top centre: the rear-view mirror's frame, whose glass the mirror camera fills, and the button beside it that shows or hides it.</summary>
+    private static void BuildMirror(SceneObject hud, GamePlayScript gameplay, LevelCameras cameras)
+    {
+        var frame = Panel("MirrorFrame", At(TopCenter, 0, 14, 392, 124), MirrorFrameColor, fades: false, radius: 14);
+        frame.GetComponent<Panel>()!.BlocksInput = false;
+        var glass = new SceneObject("MirrorGlass").With(Fill(6));
+        frame.Add(glass);
+        frame.SetActive(false);
+        cameras.RearView.Glass = glass;
+        var mirrorOn = Button("MirrorOn", "", "mirror", At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOn, ButtonStyle.Round);
+        var mirrorOff = Button("MirrorOff", "", "close", At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOff, ButtonStyle.Round);
+        mirrorOff.SetActive(false);
+        // The off button is one of the mirror's objects and lies over the on button, so the one shown is the one to tap.
+        gameplay.CarMirror = [cameras.Mirror, frame, mirrorOff];
+        hud.Children(frame, mirrorOn, mirrorOff);
     }
 
     /// <summary>The gear lever (top reverse, bottom drive) and the D/R control that shows the gear and changes it.</summary>

@@ -68,6 +68,14 @@ public class LevelSceneTests
         Assert.Equal(0f, gp.Gear.Value);
         game.PressKey(Key.Escape);
         Assert.Equal((1f, false), (game.Runtime.Time.TimeScale, gp.PausePanel.ActiveSelf));
+
+        // Escape steps back out of the settings one panel at a time.
+        game.Tap("SettingsButton");
+        game.Tap("ControlsButton");
+        game.PressKey(Key.Escape);
+        Assert.Equal((true, false, 0f), (gp.SettingsPanel.ActiveSelf, gp.ControlPanel.ActiveSelf, game.Runtime.Time.TimeScale));
+        game.PressKey(Key.Escape);
+        Assert.Equal((false, false, 1f), (gp.SettingsPanel.ActiveSelf, gp.PausePanel.ActiveSelf, game.Runtime.Time.TimeScale));
     }
 
     [Theory]
