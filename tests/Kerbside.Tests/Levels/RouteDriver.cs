@@ -8,8 +8,9 @@ namespace Kerbside.Tests.Levels;
 
 /// <summary>
 /// A driver for the real car controller: pure pursuit on the rear axle along the reference route, the route's gear,
-/// a speed held by throttle and brake, a stop at every change of gear and every wait. Freezes the car when its
-/// reference point enters the zone, as the parking goal does, and writes down every contact before that.
+/// a speed held by throttle and brake, a stop at every change of gear and every wait. When the car's reference point
+/// enters the zone it stops driving, freezing the car as the parking goal does unless the game's own goal is there to,
+/// and it writes down every contact before that.
 /// </summary>
 internal sealed class RouteDriver : Component
 {
@@ -21,6 +22,7 @@ internal sealed class RouteDriver : Component
     private readonly CarSpec spec;
     private readonly RouteFollower follower;
     private readonly Footprint zone;
+    private readonly bool freezeOnArrival;
     private Body? body;
     private CarController? controller;
     private bool stopping;
@@ -28,8 +30,9 @@ internal sealed class RouteDriver : Component
     private float bestRemaining;
     private double lastProgressAt;
 
-    public RouteDriver(LevelLayout layout, CarSpec spec, float setOffTime)
+    public RouteDriver(LevelLayout layout, CarSpec spec, float setOffTime, bool freezeOnArrival = true)
     {
+        this.freezeOnArrival = freezeOnArrival;
         this.layout = layout;
         this.spec = spec;
         follower = new RouteFollower(layout.Route, setOffTime);
@@ -67,7 +70,8 @@ internal sealed class RouteDriver : Component
         {
             Arrived = true;
             ArrivedAt = now;
-            body.IsKinematic = true;
+            Hold();
+            if (freezeOnArrival) body.IsKinematic = true;
             if (!ParkingFit.CarInsideBay(layout.Bay, centre, yaw, spec.Length, spec.Width))
                 Failure = $"reached the zone at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0} but not wholly inside the bay";
             return;
