@@ -27,7 +27,7 @@ public static class BootScene
             Label("Version", "", At(BottomLeft, 24, -16, 600, 30), SmallSize, White, HorizontalAlign.Left));
         loader.Version = canvas.Find("Version")!.Require<Label>();
         scene.Add(canvas);
-        scene.Add(new SceneObject("Boot").With(loader));
+        scene.Add(new SceneObject("Boot").With(loader, new ContentWarmUp()));
         scene.Add(new SceneObject("Ads_Manager").With(new Ads_Manager { enableTestMode = AdSettings.DefaultTestMode }));
     }
 
