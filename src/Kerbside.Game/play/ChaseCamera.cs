@@ -21,7 +21,7 @@ public sealed class ChaseCamera : Component
     /// <summary>The level's cars; the camera follows whichever is switched on.</summary>
     public SceneObject[] Cars = [];
 
-    private Vector2 heading = Vector2.UnitY;
+    private float angle;
     private bool placed;
 
     public bool TopDown { get; private set; }
@@ -35,30 +35,39 @@ public sealed class ChaseCamera : Component
     {
         var car = CameraRig.ActiveCar(Cars);
         if (car == null) return;
-        var target = CameraRig.Heading(car);
+        var nose = CameraRig.Heading(car);
+        float target = MathF.Atan2(nose.X, nose.Y);
         float dt = Time.DeltaTime;
-        var eased = placed ? Vector2.Lerp(heading, target, CameraRig.Ease(HeadingRate, dt)) : target;
-        // Half way round in one step (a car spun on the spot) leaves no direction to ease along: take the car's.
-        heading = eased.LengthSquared() < 1e-6f ? target : Vector2.Normalize(eased);
+        // Eased by angle, so the view swings round the car at its distance whatever the turn.
+        angle = placed ? angle + WrapAngle(target - angle) * CameraRig.Ease(HeadingRate, dt) : target;
 
         var carPos = car.Position;
-        var back = new Vector3(heading.X, 0, heading.Y);
+        // Backing up, the view stays behind the car: left and right on screen stay the driver's left and right.
+        var along = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
         Vector3 eye, look;
         if (TopDown)
         {
             // A touch behind the car, so the view has an up direction and the bay ahead shows more than what is behind.
-            eye = carPos + new Vector3(0, TopDownHeight, 0) - back * 1.5f;
-            look = carPos + back * 1.2f;
+            eye = carPos + new Vector3(0, TopDownHeight, 0) - along * 1.5f;
+            look = carPos + along * 1.2f;
         }
         else
         {
-            eye = carPos + new Vector3(0, ChaseHeight, 0) - back * ChaseDistance;
-            look = carPos + new Vector3(0, 0.6f, 0) + back * LookAhead;
+            eye = carPos + new Vector3(0, ChaseHeight, 0) - along * ChaseDistance;
+            look = carPos + new Vector3(0, 0.6f, 0) + along * LookAhead;
         }
 
         var pos = placed ? Vector3.Lerp(Owner.Position, eye, CameraRig.Ease(PositionRate, dt)) : eye;
         placed = true;
         Owner.Position = pos;
         Owner.Rotation = CameraRig.LookRotation(look - pos);
+    }
+
+    private static float WrapAngle(float radians)
+    {
+        radians %= MathF.Tau;
+        if (radians > MathF.PI) radians -= MathF.Tau;
+        else if (radians < -MathF.PI) radians += MathF.Tau;
+        return radians;
     }
 }

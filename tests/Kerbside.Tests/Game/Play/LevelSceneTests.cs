@@ -28,6 +28,20 @@ public class LevelSceneTests
         game.KeyUp(Key.Up);
         Assert.True(cars[carNo].Position.Z > start.Z + 1.5f, $"the car moved from {start} to {cars[carNo].Position}");
         Assert.True(cars[carNo].Require<CarController>().Speed > 0.5f);
+
+        // After a turn the chase view settles behind the car again, at its height.
+        game.KeyDown(Key.Right);
+        game.KeyDown(Key.Up);
+        game.RunSeconds(1.5f);
+        game.KeyUp(Key.Up);
+        game.KeyUp(Key.Right);
+        game.KeyDown(Key.Space);
+        game.RunSeconds(2f);
+        var camera = game.Find("MainCamera").Position;
+        var car = cars[carNo];
+        var toCar = System.Numerics.Vector2.Normalize(new System.Numerics.Vector2(car.Position.X - camera.X, car.Position.Z - camera.Z));
+        Assert.True(System.Numerics.Vector2.Dot(toCar, new System.Numerics.Vector2(car.Forward.X, car.Forward.Z)) > 0.97f);
+        Assert.InRange(camera.Y, ChaseCamera.ChaseHeight - 0.2f, ChaseCamera.ChaseHeight + 0.2f);
     }
 
     [Fact]
