@@ -53,6 +53,7 @@ public static partial class CourseBuilder
             blue.Name = "BlueLine";
             blue.SetActive(false);
             root.Add(blue);
+            root.Add(Hovering(GoalMarker.Create(), bay.X, bay.Z));
 
             var zone = Layout.Zone;
             var goal = new SceneObject("ParkingZone") { LocalPosition = OnGround(zone.X, zone.Z), LocalRotation = YawRotation(zone.Yaw) }.With(
@@ -98,6 +99,20 @@ public static partial class CourseBuilder
                 root.Add(At(building, centre + new Vector2(across + width / 2f, halfL + 20f + (float)random.NextDouble() * 6f)));
                 across += width + 3f + (float)random.NextDouble() * 4f;
             }
+        }
+
+        /// <summary>Bobs and turns slowly over the bay, in game time, so it holds still while paused.</summary>
+        private static SceneObject Hovering(SceneObject marker, float x, float z)
+        {
+            var low = OnGround(x, z, GoalMarker.Height);
+            var high = OnGround(x, z, GoalMarker.Height + 0.35f);
+            marker.LocalPosition = low;
+            marker.LocalScale = new Vector3(1.6f);
+            marker.AddComponent(new Engine.Animation.KeyframeAnimation(
+                Engine.Animation.Keyframe.At(0f, low, 0f), Engine.Animation.Keyframe.At(0.9f, high, 90f),
+                Engine.Animation.Keyframe.At(1.8f, low, 180f), Engine.Animation.Keyframe.At(2.7f, high, 270f),
+                Engine.Animation.Keyframe.At(3.6f, low, 359f)));
+            return marker;
         }
 
         private static SceneObject At(SceneObject obj, Vector2 ground)
