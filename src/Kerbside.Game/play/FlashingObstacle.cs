@@ -1,6 +1,5 @@
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Rendering;
-using Kerbside.Game.platform;
 
 namespace Kerbside.Game.play;
 
@@ -25,7 +24,7 @@ public abstract class FlashingObstacle : Component
     {
         if (other.Tag != PlayerTag || !HitOnce) return;
         Red.SetActive(true);
-        Runtime.Services.Get<IDevice>().Vibrate();
+        CameraShake.Vibrate(Runtime);
         SetMeshShown(false);
         OnTouched();
         Schedule(OffRed, StepSeconds);
