@@ -81,6 +81,33 @@ public sealed class WindowRunTests(VirtualScreen screen)
         Assert.Contains("\"level\": 1", saved);
     }
 
+    [WindowFact]
+    public void A_stop_request_from_the_system_ends_the_game_cleanly()
+    {
+        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
+        var data = Artifacts.FreshDataFolder("stop");
+        using var game = GameProcess.Start(["--render-check", "--data-dir", data, "--quit-after", "60"], screen.Display);
+        var output = game.StandardOutput.ReadToEndAsync();
+        var error = game.StandardError.ReadToEndAsync();
+        var log = Path.Combine(data, DataFolder.LogFileName);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(30) && !(File.Exists(log) && ReadShared(log).Contains("Start-up to first frame")))
+            Thread.Sleep(50);
+        if (game.HasExited) Assert.Fail("the game ended before it was asked to: " + output.Result + error.Result);
+
+        Assert.True(Signals.Terminate(game.Id));
+        Assert.True(game.WaitForExit(20_000), "the game did not stop");
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains("Meshes on the graphics card", output.Result);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
     private static double BrightPixelShare(Png png)
     {
         int bright = 0;
