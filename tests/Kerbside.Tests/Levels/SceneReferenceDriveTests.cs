@@ -39,11 +39,12 @@ public class SceneReferenceDriveTests
             game.Store.SetInt(SavedKeys.CarNo, carNo);
             game.Enter(mode == GameModes.Experts ? SceneNames.Experts : SceneNames.Beginners);
             var car = game.Controller<GamePlayScript>().Cars[carNo];
-            var driver = car.AddComponent(new RouteDriver(layout, CarCatalogue.Get(carNo).Spec, KinematicDrive.SetOffTime));
+            var driver = car.AddComponent(new RouteDriver(layout, CarCatalogue.Get(carNo).Spec, KinematicDrive.SetOffTime, freezeOnArrival: false));
             var body = car.Require<Body>();
             int frames = (int)(MaxSeconds / GameTime.MaxFrameStep);
-            // The scene's own goal freezes the car as its reference point enters the zone.
-            for (int i = 0; i < frames && !driver.IsDone && !body.IsKinematic; i++) game.Runtime.RunFrame(GameTime.MaxFrameStep);
+            // The scene's own goal freezes the car as its reference point enters the zone; the driver only stops there.
+            for (int i = 0; i < frames && driver.Failure == null && driver.Contacts.Count == 0 && !body.IsKinematic; i++)
+                game.Runtime.RunFrame(GameTime.MaxFrameStep);
             driven += game.Runtime.Time.Now;
 
             string who = $"{layout.Source} ({layout.Name}) with {CarCatalogue.Get(carNo).DisplayName}";
