@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Engine.Animation;
 using Kerbside.Engine.Core;
+using Kerbside.Engine.Rendering;
 using Kerbside.Game.content;
 
 namespace Kerbside.Game.scenery;
@@ -23,6 +24,10 @@ public static class BirdTemplate
     public static SceneObject Create(Bird bird)
     {
         var root = BirdFactory.Create();
+        // Up in the air their shadows would only be smudges on the asphalt.
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers);
+        foreach (var r in renderers) r.CastsShadow = false;
         var wingL = root.Find(PartNames.WingL)!;
         var wingR = root.Find(PartNames.WingR)!;
 

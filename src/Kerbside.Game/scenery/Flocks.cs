@@ -11,7 +11,8 @@ namespace Kerbside.Game.scenery;
 public static class Flocks
 {
     /// <summary>Edge of the cube the birds of one flock fill.</summary>
-    public const float FlockSize = 3.5f;
+    public const float FlockSize = 2.5f;
+    public const float BirdScale = 1.5f;
 
     /// <summary>
     /// A flock circling <paramref name="centre"/> at <paramref name="radius"/>, its birds round the centre's height.
@@ -23,11 +24,11 @@ public static class Flocks
         float degreesPerSecond = 12f + (seed % 3) * 4f;
         var swarm = new Swarm
         {
-            bird = BirdTemplate.Create(BirdValues()),
+            bird = Gull(),
             birdsCount = birds,
             swarmRadius = FlockSize,
             birdsDistance = 1.25f,
-            amplitude = 0.6f,
+            amplitude = 0.4f,
             speed = 30f + (seed % 4) * 6f,
         };
         var pivot = new SceneObject("Flock" + seed) { LocalPosition = centre }
@@ -41,9 +42,15 @@ public static class Flocks
         return pivot;
     }
 
-    private static Bird BirdValues() => new()
+    /// <summary>The template, a gull-sized bird so it still reads from the far side of a car park.</summary>
+    private static SceneObject Gull()
     {
-        speedX = 45f, speedY = 70f, speedZ = 55f,
-        amplitudeX = 0.25f, amplitudeY = 0.35f, amplitudeZ = 0.25f,
-    };
+        var template = BirdTemplate.Create(new Bird
+        {
+            speedX = 45f, speedY = 70f, speedZ = 55f,
+            amplitudeX = 0.25f, amplitudeY = 0.3f, amplitudeZ = 0.25f,
+        });
+        template.LocalScale = new Vector3(BirdScale);
+        return template;
+    }
 }

@@ -19,6 +19,7 @@ public static partial class LevelScene
         var gameplay = new GamePlayScript();
 
         BuildWorld(scene, out var ground);
+        scenery.AmbientScenery.AddToLevel(scene);
         var courses = scene.Add(new SceneObject("Courses"));
         var cars = BuildCars(scene);
         gameplay.Cars = cars;

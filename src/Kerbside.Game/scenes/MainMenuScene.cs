@@ -22,6 +22,7 @@ public static partial class MainMenuScene
         menu.Body2 = menu.Body1;
         scene.Add(stage);
         scene.Add(ShowroomStage.OrbitCamera(turntable));
+        scenery.AmbientScenery.AddToShowroom(scene);
 
         var states = new StateMachine { UseRealTime = true, EntryState = MainState };
         var canvas = Canvas("MainMenuCanvas", 0).With(states);
