@@ -30,10 +30,13 @@ public static class AmbientScenery
         scene.Add(sign);
     }
 
-    /// <summary>One flock over each verge, in front of the buildings and within the chase camera's view.</summary>
+    /// <summary>
+    /// Flocks over the verges, in front of the buildings and within the chase camera's view: two to the south, one
+    /// each side. The north end is left to the courses, whose own buildings stand there.
+    /// </summary>
     public static void AddToLevel(Scene scene)
     {
-        scene.Add(Flocks.Create(new Vector3(-10f, 9f, 46f), 6f, 10, seed: 4));
+        scene.Add(Flocks.Create(new Vector3(-16f, 10.5f, -47f), 4f, 10, seed: 4));
         scene.Add(Flocks.Create(new Vector3(12f, 9.5f, -48f), 6f, 10, seed: 5));
         scene.Add(Flocks.Create(new Vector3(-33f, 8.5f, -5f), 5f, 8, seed: 6));
         scene.Add(Flocks.Create(new Vector3(33f, 10f, 12f), 5f, 8, seed: 7));

@@ -4,7 +4,6 @@ using Kerbside.Engine.Core;
 using Kerbside.Engine.Physics;
 using Kerbside.Engine.Rendering;
 using Kerbside.Game.content;
-using Kerbside.Game.scenery;
 
 namespace Kerbside.Game.scenes;
 
@@ -28,10 +27,6 @@ public static partial class LevelScene
         ground.Add(DefaultLot());
         ground.Add(Surroundings());
         scene.Add(ground);
-
-        // Birds circling over the lot, high enough to stay out of the chase view's way.
-        scene.Add(Flocks.Create(new Vector3(6f, 16f, 8f), 26f, 7, 1));
-        scene.Add(Flocks.Create(new Vector3(-12f, 21f, -18f), 34f, 5, 2));
     }
 
     /// <summary>Asphalt with painted bays down both long sides and kerbs all round that stop the car.</summary>

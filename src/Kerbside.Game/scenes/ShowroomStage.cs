@@ -3,7 +3,6 @@ using Kerbside.Engine.Core;
 using Kerbside.Engine.Rendering;
 using Kerbside.Game.content;
 using Kerbside.Game.menus;
-using Kerbside.Game.scenery;
 
 namespace Kerbside.Game.scenes;
 
@@ -40,9 +39,6 @@ public static class ShowroomStage
 
         AddBays(stage);
         AddSurroundings(stage);
-        // Birds circling over the car park, low enough for the showroom camera to catch them.
-        stage.Add(Flocks.Create(new Vector3(0f, 6.5f, 0f), 16f, 6, 1));
-        stage.Add(Flocks.Create(new Vector3(0f, 8.5f, 0f), 23f, 8, 2));
         return stage;
     }
 

@@ -90,7 +90,8 @@ public class FlocksTests
                 min = Vector3.Min(min, w);
                 max = Vector3.Max(max, w);
             }
-            boxes.Add((o.Path, min - new Vector3(0.5f), max + new Vector3(0.5f)));
+            // Anything lower is under the birds' floor, which the caller checks on its own.
+            if (max.Y + 0.5f > 2.5f) boxes.Add((o.Path, min - new Vector3(0.5f), max + new Vector3(0.5f)));
         }
         return boxes;
     }
