@@ -19,8 +19,7 @@ public static partial class CourseBuilder
     public const string TimedBarriersName = "TimedBarriers";
     public const string MarkerName = "ParkingMarker";
 
-    private static readonly LevelGeometry Geometry =
-        new(model => (CarCatalogue.Get(model).Spec.Length, CarCatalogue.Get(model).Spec.Width));
+    private static LevelGeometry Geometry => LevelGeometry.Showroom;
 
     public static void Build(Scene scene, int mode, LevelSceneRefs links)
     {
