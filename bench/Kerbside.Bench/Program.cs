@@ -5,3 +5,4 @@ var report = new Report();
 Console.WriteLine("Kerbside benchmark");
 EngineTickBench.Run(report);
 LevelSceneBench.Run(report);
+SceneryBench.Run(report);
