@@ -94,13 +94,7 @@ public static class DesktopGame
         var ui = new UiRenderer(runtime, fonts, new IconPainter(runtime.Log), world);
         if (!world.ShadowsOn) runtime.Log.Warning("Shadows are off: this graphics driver cannot draw the shadow map.");
 
-        var first = options.RenderCheck ? RenderCheckScene.Name : null;
-        if (first != null) runtime.Scenes.LoadImmediately(first);
-        else if (!runtime.Scenes.Has(Game.state.SceneNames.Boot))
-        {
-            runtime.Log.Error($"This build has no '{Game.state.SceneNames.Boot}' scene to start with.");
-            return FailureExitCode;
-        }
+        if (options.RenderCheck) runtime.Scenes.LoadImmediately(RenderCheckScene.Name);
         else GameSetup.Boot(runtime);
 
         var loop = new GameLoop(runtime, window, world, audio)
