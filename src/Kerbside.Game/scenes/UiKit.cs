@@ -52,6 +52,10 @@ public static class UiKit
 
     public static UiRect Fill(float inset = 0) => UiRect.Fill(inset);
 
+    /// <summary>A rect stretched between two fractions of its parent, nothing added: bands and stripes.</summary>
+    public static UiRect Span(float minX, float minY, float maxX, float maxY)
+        => new() { AnchorMin = new Vector2(minX, minY), AnchorMax = new Vector2(maxX, maxY), Size = Vector2.Zero };
+
     // ---- widgets ----
 
     /// <summary>A full-window canvas. Higher orders draw on top.</summary>

@@ -39,8 +39,8 @@ public sealed class ReelStory
         var title = Segment(stage, "ReelTitleCard");
         title.Children(
             Panel("ReelSky", Fill(), SkyTop, fades: false, radius: 0),
-            Panel("ReelVerge", new UiRect { AnchorMin = new(0, 0.68f), AnchorMax = new(1, 1) }, Grass, fades: false, radius: 0),
-            Panel("ReelRoad", new UiRect { AnchorMin = new(0, 0.74f), AnchorMax = new(1, 0.94f) }, Asphalt, fades: false, radius: 0),
+            Panel("ReelVerge", Span(0, 0.68f, 1, 1), Grass, fades: false, radius: 0),
+            Panel("ReelRoad", Span(0, 0.74f, 1, 0.94f), Asphalt, fades: false, radius: 0),
             Label("ReelName", "KERBSIDE", At(Center, 0, -140, 1000, 130), 120f, White, bold: true),
             Label("ReelTagline", "Park it. Perfectly.", At(Center, 0, -40, 900, 50), HeadingSize, DarkText));
         titleCar = new ReelCar(title, "ReelTitleCar", Paints[0]);
@@ -48,9 +48,9 @@ public sealed class ReelStory
         var parking = Segment(stage, "ReelParking");
         parking.Children(
             Panel("ReelStreetSky", Fill(), SkyHorizon, fades: false, radius: 0),
-            Panel("ReelPavement", new UiRect { AnchorMin = new(0, 0.50f), AnchorMax = new(1, 0.58f) }, Concrete, fades: false, radius: 0),
-            Panel("ReelKerb", new UiRect { AnchorMin = new(0, 0.575f), AnchorMax = new(1, 0.595f) }, LineWhite, fades: false, radius: 0),
-            Panel("ReelStreet", new UiRect { AnchorMin = new(0, 0.59f), AnchorMax = new(1, 1) }, Asphalt, fades: false, radius: 0),
+            Panel("ReelPavement", Span(0, 0.50f, 1, 0.58f), Concrete, fades: false, radius: 0),
+            Panel("ReelKerb", Span(0, 0.575f, 1, 0.595f), LineWhite, fades: false, radius: 0),
+            Panel("ReelStreet", Span(0, 0.59f, 1, 1), Asphalt, fades: false, radius: 0),
             Label("ReelParkingCaption", "Reverse into the gap. Touch nothing.", At(TopCenter, 0, 100, 1100, 60), TitleSize, DarkText, bold: true));
         for (int i = 0; i < 7; i++) parking.Add(Cone("ReelCone" + i, new Vector2(-570 + i * 190, 8)));
         bayLines =
