@@ -31,14 +31,15 @@ public static class AmbientScenery
     }
 
     /// <summary>
-    /// Flocks over the verges, in front of the buildings and within the chase camera's view: two to the south, one
-    /// each side. The north end is left to the courses, whose own buildings stand there.
+    /// Flocks over the verges, in front of the buildings: two to the south, and one each side, low in the free strip
+    /// between the trees and the buildings, where the chase camera sees them ahead as a level starts. The north end
+    /// is left to the courses, whose own buildings stand there.
     /// </summary>
     public static void AddToLevel(Scene scene)
     {
         scene.Add(Flocks.Create(new Vector3(-16f, 10.5f, -47f), 4f, 10, seed: 4));
         scene.Add(Flocks.Create(new Vector3(12f, 9.5f, -48f), 6f, 10, seed: 5));
-        scene.Add(Flocks.Create(new Vector3(-33f, 8.5f, -5f), 5f, 8, seed: 6));
-        scene.Add(Flocks.Create(new Vector3(33f, 10f, 12f), 5f, 8, seed: 7));
+        scene.Add(Flocks.Create(new Vector3(-36f, 5.5f, 36f), 1f, 10, seed: 6));
+        scene.Add(Flocks.Create(new Vector3(36f, 6f, 20f), 1f, 10, seed: 7));
     }
 }
