@@ -43,7 +43,7 @@ public sealed class WindowRunTests(VirtualScreen screen)
         Assert.True(run.ExitCode == 0, run.All);
         var png = Png.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
-        Assert.True(BrightPixelShare(png) > 0.5, "the screenshot is mostly black");
+        Assert.True(Pixels.BrightShare(png) > 0.5, "the screenshot is mostly black");
 
         // The sign's nose is on its object's +Z, turned to world +X. Seen from a camera looking along +Z, +X is
         // on the left; a wrongly laid out matrix puts the nose on the right of the body, or nowhere.
@@ -74,7 +74,7 @@ public sealed class WindowRunTests(VirtualScreen screen)
         Assert.Contains("Scene loaded: Scene_1", run.Output);
         Assert.True(File.Exists(menu));
         var levelShot = Png.Read(level);
-        Assert.True(BrightPixelShare(levelShot) > 0.5, "the level screenshot is mostly black");
+        Assert.True(Pixels.BrightShare(levelShot) > 0.5, "the level screenshot is mostly black");
         // The HUD is drawn over the course: the accelerator pedal is a large button in the primary colour.
         Assert.True(Pixels.CountNear(levelShot, 0xFF, 0xB4, 0x00) > 2000, "no HUD pedal on the level screenshot");
         var saved = File.ReadAllText(Path.Combine(data, "settings.json"));
@@ -106,18 +106,6 @@ public sealed class WindowRunTests(VirtualScreen screen)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(stream).ReadToEnd();
-    }
-
-    private static double BrightPixelShare(Png png)
-    {
-        int bright = 0;
-        for (int y = 0; y < png.Height; y += 4)
-            for (int x = 0; x < png.Width; x += 4)
-            {
-                var (r, g, b) = png[x, y];
-                if (r + g + b > 90) bright++;
-            }
-        return bright / (double)(png.Width / 4 * (png.Height / 4));
     }
 
     private static (double Mean, int Count) MeanX(Png png, System.Numerics.Vector4 color)
