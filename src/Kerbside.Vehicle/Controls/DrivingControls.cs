@@ -181,7 +181,8 @@ public sealed partial class DrivingControls : Component
 
     private void UpdateLooks(InputState input)
     {
-        wheelImage.Rotation = wheel.Degrees;
+        // The drawn wheel shows the steering in effect, so keys and pads turn it too; a dragged wheel is that steering.
+        wheelImage.Rotation = driver.Steer * tuning.WheelFullLockDegrees;
         float stickRadius = StickSize * 0.5f - KnobSize * 0.25f;
         knob.Position = stickDeflection * stickRadius;
         float tiltSteer = DriverInput.FromTilt(input.Tilt, tuning);

@@ -45,6 +45,8 @@ public class DrivingControlsTests
         Assert.InRange(f.Car.Steer, 0.01f, 0.2f);
         f.Frame(30);
         Assert.Equal((1f, 1f, 0f), (f.Car.Steer, f.Car.Throttle, f.Car.Brake));
+        // The drawn wheel turns with the keys too, to full lock.
+        Assert.Contains(f.Controls.SteeringWheel.Components, c => c is Image { Shape: ImageShape.Icon, Rotation: > 449.9f and < 450.1f });
 
         f.Hold(Key.Right, false);
         f.Hold(Key.W, false);
