@@ -53,7 +53,7 @@ public sealed class IconPainter(Log log)
             case "steering": Wheel(); break;
             case "exit": Exit(); break;
             case "brake": Ring(Vector2.Zero, 0.3f, 0.4f, 0, 360); Line(new(0, -0.2f), new(0, 0.06f), 0.1f); Dot(new(0, 0.18f), 0.06f); break;
-            case "camera": Box(new(-0.42f, -0.22f), new(0.42f, 0.3f)); Box(new(-0.16f, -0.32f), new(0.16f, -0.2f)); break;
+            case "camera": Camera(); break;
             case "mirror": Box(new(-0.44f, -0.16f), new(0.44f, 0.16f)); Line(new(0f, 0.16f), new(0f, 0.34f), 0.08f); break;
             case "plus": Line(new(-0.3f, 0), new(0.3f, 0), 0.12f); Line(new(0, -0.3f), new(0, 0.3f), 0.12f); break;
             case "minus": Line(new(-0.3f, 0), new(0.3f, 0), 0.12f); break;
@@ -86,6 +86,18 @@ public sealed class IconPainter(Log log)
         Quad(new(-0.26f, -0.3f), new(0.18f, -0.3f), new(0.32f, -0.04f), new(-0.36f, -0.04f));
         Dot(new(-0.24f, 0.24f), 0.12f);
         Dot(new(0.24f, 0.24f), 0.12f);
+    }
+
+    /// <summary>An outlined body with a lens ring: a filled block with a bump reads as a bag, not a camera.</summary>
+    private void Camera()
+    {
+        Vector2 topLeft = new(-0.42f, -0.2f), topRight = new(0.42f, -0.2f), bottomRight = new(0.42f, 0.32f), bottomLeft = new(-0.42f, 0.32f);
+        Line(topLeft, topRight, 0.09f);
+        Line(topRight, bottomRight, 0.09f);
+        Line(bottomRight, bottomLeft, 0.09f);
+        Line(bottomLeft, topLeft, 0.09f);
+        Box(new(-0.16f, -0.34f), new(0.16f, -0.2f));
+        Ring(new(0f, 0.06f), 0.09f, 0.18f, 0, 360);
     }
 
     private void Arrow(int direction)
