@@ -9,7 +9,7 @@ public static class CarBody
     /// <summary>A small car's kerb weight.</summary>
     public const float DefaultMass = 1200f;
 
-    public static Body Create(CarSpec spec, float mass = DefaultMass) => new()
+    public static Body Create(CarDimensions dimensions, float mass = DefaultMass) => new()
     {
         Kind = BodyKind.Dynamic,
         // Fast enough to need continuous collision against cones and barriers too.
@@ -20,14 +20,14 @@ public static class CarBody
         Mass = mass,
         Friction = 0.3f,
         Restitution = 0.05f,
-        Shapes = { Footprint(spec) },
+        Shapes = { Footprint(dimensions) },
     };
 
     /// <summary>The length-by-width box with its corners cut a little, so the car slides along a wall instead of catching on it.</summary>
-    public static BodyShape Footprint(CarSpec spec)
+    public static BodyShape Footprint(CarDimensions dimensions)
     {
-        float x = spec.Width / 2f, z = spec.Length / 2f;
-        float cut = MathF.Min(0.15f, spec.Width * 0.08f);
+        float x = dimensions.Width / 2f, z = dimensions.Length / 2f;
+        float cut = MathF.Min(0.15f, dimensions.Width * 0.08f);
         return BodyShape.Polygon(
             new Vector2(x - cut, z), new Vector2(-x + cut, z),
             new Vector2(-x, z - cut), new Vector2(-x, -z + cut),

@@ -19,9 +19,9 @@ public sealed class CarController : Component, IDriveTarget
     private float steerDegrees;
     private float spinDegrees;
 
-    public CarController(CarSpec spec) => Spec = spec;
+    public CarController(CarDimensions dimensions) => Dimensions = dimensions;
 
-    public CarSpec Spec { get; }
+    public CarDimensions Dimensions { get; }
 
     // ---- inputs, read every fixed step ----
 
@@ -94,14 +94,14 @@ public sealed class CarController : Component, IDriveTarget
         if (IsFrozen) return;
         float dt = GameTime.FixedStep;
 
-        steerDegrees = CarSteering.Approach(steerDegrees, Clamp(Steer, -1f, 1f) * Spec.MaxSteerDegrees, SteerRate, ReturnRate, dt);
-        CarSteering.FrontWheelAngles(steerDegrees, Spec.Wheelbase, Spec.Track, out var left, out var right);
+        steerDegrees = CarSteering.Approach(steerDegrees, Clamp(Steer, -1f, 1f) * Dimensions.MaxSteerDegrees, SteerRate, ReturnRate, dt);
+        CarSteering.FrontWheelAngles(steerDegrees, Dimensions.Wheelbase, Dimensions.Track, out var left, out var right);
         FrontLeftSteerDegrees = left;
         FrontRightSteerDegrees = right;
 
         Drive(body, dt);
 
-        spinDegrees = (spinDegrees + Speed * dt / Spec.WheelRadius * 180f / MathF.PI) % 360f;
+        spinDegrees = (spinDegrees + Speed * dt / Dimensions.WheelRadius * 180f / MathF.PI) % 360f;
         if (spinDegrees < 0f) spinDegrees += 360f;
         wheels?.Apply(FrontLeftSteerDegrees, FrontRightSteerDegrees, spinDegrees);
     }
@@ -111,7 +111,7 @@ public sealed class CarController : Component, IDriveTarget
         SwitchTo(BrakeLights, !IsFrozen && Brake > 0.05f);
         SwitchTo(ReverseLights, InReverse);
         if (EngineAudio == null) return;
-        float top = InReverse ? Spec.TopSpeedReverse : Spec.TopSpeedForward;
+        float top = InReverse ? Dimensions.TopSpeedReverse : Dimensions.TopSpeedForward;
         float throttle = IsFrozen ? 0f : Clamp(Throttle, 0f, 1f);
         EngineAudio.Pitch = 0.8f + 0.9f * MathF.Min(1f, MathF.Abs(Speed) / top);
         EngineAudio.Volume = EngineVolume * (0.7f + 0.3f * throttle);
@@ -130,9 +130,9 @@ public sealed class CarController : Component, IDriveTarget
 
         float wanted = WantedSpeed(speed, dt);
         // Turning right (positive steering) lowers the yaw; backing up turns the other way by itself.
-        float yawRate = -wanted * MathF.Tan(steerDegrees * MathF.PI / 180f) / Spec.Wheelbase;
+        float yawRate = -wanted * MathF.Tan(steerDegrees * MathF.PI / 180f) / Dimensions.Wheelbase;
         // The rear axle does not slide, so the footprint centre ahead of it swings sideways with the turn.
-        float wantedSideways = yawRate * -Spec.RearAxleZ;
+        float wantedSideways = yawRate * -Dimensions.RearAxleZ;
 
         float sidewaysChange = Clamp(wantedSideways - sideways, -MaxLateralAcceleration * dt, MaxLateralAcceleration * dt);
         float yawChange = Clamp(yawRate - car.AngularVelocity, -MaxYawAcceleration * dt, MaxYawAcceleration * dt);
@@ -146,7 +146,7 @@ public sealed class CarController : Component, IDriveTarget
         float throttle = Clamp(Throttle, 0f, 1f);
         float brake = Clamp(Brake, 0f, 1f);
         float gear = InReverse ? -1f : 1f;
-        float top = InReverse ? Spec.TopSpeedReverse : Spec.TopSpeedForward;
+        float top = InReverse ? Dimensions.TopSpeedReverse : Dimensions.TopSpeedForward;
 
         if (throttle > 0f)
         {
@@ -166,7 +166,7 @@ public sealed class CarController : Component, IDriveTarget
 
     protected override Component CloneFor(SceneObject newOwner)
     {
-        var copy = new CarController(Spec)
+        var copy = new CarController(Dimensions)
         {
             Acceleration = Acceleration,
             BrakeDeceleration = BrakeDeceleration,

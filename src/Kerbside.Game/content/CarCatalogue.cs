@@ -23,7 +23,7 @@ public sealed record CarShape(
     bool RoofRails = false);
 
 /// <summary>One car of the showroom: the name shown, its dimensions and handling, and its shell.</summary>
-public sealed record CarModel(string DisplayName, BodyStyle Style, CarSpec Spec, CarShape Shape);
+public sealed record CarModel(string DisplayName, BodyStyle Style, CarDimensions Dimensions, CarShape Shape);
 
 /// <summary>The showroom's cars in order; the list index is the car index saved as "CarNo".</summary>
 public static class CarCatalogue
@@ -31,24 +31,24 @@ public static class CarCatalogue
     public static readonly IReadOnlyList<CarModel> Models =
     [
         new("Hopper", BodyStyle.Hatchback,
-            new CarSpec("Hopper", Length: 3.85f, Width: 1.72f, Height: 1.48f, Wheelbase: 2.45f, FrontOverhang: 0.72f,
+            new CarDimensions("Hopper", Length: 3.85f, Width: 1.72f, Height: 1.48f, Wheelbase: 2.45f, FrontOverhang: 0.72f,
                 Track: 1.42f, WheelRadius: 0.30f, MaxSteerDegrees: 35f),
             new CarShape(Sill: 0.27f, NoseY: 0.62f, HoodFrontY: 0.74f, BeltY: 0.90f, DeckY: 0.95f, TailY: 0.90f,
                 CowlZ: 1.05f, ScreenTopZ: 1.72f, PillarZ: 2.45f, RoofRearZ: 3.35f, RearBaseZ: 3.72f, TyreWidth: 0.19f)),
         // Car 1 is the one with a price: the most desirable of the line-up.
         new("Stiletto GT", BodyStyle.Coupe,
-            new CarSpec("Stiletto GT", Length: 4.40f, Width: 1.85f, Height: 1.28f, Wheelbase: 2.55f, FrontOverhang: 0.90f,
+            new CarDimensions("Stiletto GT", Length: 4.40f, Width: 1.85f, Height: 1.28f, Wheelbase: 2.55f, FrontOverhang: 0.90f,
                 Track: 1.51f, WheelRadius: 0.33f, MaxSteerDegrees: 33f, TopSpeedForward: 6.2f, TopSpeedReverse: 3.0f),
             new CarShape(Sill: 0.22f, NoseY: 0.52f, HoodFrontY: 0.64f, BeltY: 0.80f, DeckY: 0.88f, TailY: 0.86f,
                 CowlZ: 1.55f, ScreenTopZ: 2.35f, PillarZ: 2.95f, RoofRearZ: 3.05f, RearBaseZ: 3.95f, TyreWidth: 0.24f,
                 TwoDoors: true, Spoiler: true)),
         new("Meridian", BodyStyle.Saloon,
-            new CarSpec("Meridian", Length: 4.55f, Width: 1.80f, Height: 1.45f, Wheelbase: 2.70f, FrontOverhang: 0.88f,
+            new CarDimensions("Meridian", Length: 4.55f, Width: 1.80f, Height: 1.45f, Wheelbase: 2.70f, FrontOverhang: 0.88f,
                 Track: 1.48f, WheelRadius: 0.32f, MaxSteerDegrees: 34f),
             new CarShape(Sill: 0.27f, NoseY: 0.60f, HoodFrontY: 0.72f, BeltY: 0.88f, DeckY: 0.98f, TailY: 0.95f,
                 CowlZ: 1.35f, ScreenTopZ: 2.05f, PillarZ: 2.62f, RoofRearZ: 3.15f, RearBaseZ: 3.72f, TyreWidth: 0.21f)),
         new("Trailhound", BodyStyle.Estate,
-            new CarSpec("Trailhound", Length: 4.45f, Width: 1.86f, Height: 1.66f, Wheelbase: 2.64f, FrontOverhang: 0.86f,
+            new CarDimensions("Trailhound", Length: 4.45f, Width: 1.86f, Height: 1.66f, Wheelbase: 2.64f, FrontOverhang: 0.86f,
                 Track: 1.52f, WheelRadius: 0.36f, MaxSteerDegrees: 34f, TopSpeedForward: 5.2f),
             new CarShape(Sill: 0.38f, NoseY: 0.76f, HoodFrontY: 0.90f, BeltY: 1.03f, DeckY: 1.07f, TailY: 1.04f,
                 CowlZ: 1.20f, ScreenTopZ: 1.85f, PillarZ: 2.55f, RoofRearZ: 4.05f, RearBaseZ: 4.30f, TyreWidth: 0.23f,

@@ -38,17 +38,17 @@ public static class CarFactory
 
     private static SceneObject CreatePlayer(int index, CarModel model, CarMeshes m)
     {
-        var spec = model.Spec;
+        var dimensions = model.Dimensions;
         var car = new SceneObject("Car" + index);
         car.Add(new SceneObject(PartNames.Body).With(new MeshRenderer(m.Body, CarBodyBuilder.BodySlots())));
         car.Add(new SceneObject(PartNames.Lights).With(new MeshRenderer(m.Lights, Materials.Headlight, Materials.Taillight) { CastsShadow = false }));
         car.Add(Switched(new SceneObject(PartNames.BrakeLights).With(new MeshRenderer(m.BrakeLights, Materials.BrakeLight) { CastsShadow = false }), false));
         car.Add(Switched(new SceneObject(PartNames.ReverseLights).With(new MeshRenderer(m.ReverseLights, Materials.ReverseLight) { CastsShadow = false }), false));
-        float x = spec.Track / 2f, y = spec.WheelRadius;
-        car.Add(Wheel(PartNames.WheelFL, new Vector3(x, y, spec.FrontAxleZ), m.Wheel));
-        car.Add(Wheel(PartNames.WheelFR, new Vector3(-x, y, spec.FrontAxleZ), m.Wheel));
-        car.Add(Wheel(PartNames.WheelRL, new Vector3(x, y, spec.RearAxleZ), m.Wheel));
-        car.Add(Wheel(PartNames.WheelRR, new Vector3(-x, y, spec.RearAxleZ), m.Wheel));
+        float x = dimensions.Track / 2f, y = dimensions.WheelRadius;
+        car.Add(Wheel(PartNames.WheelFL, new Vector3(x, y, dimensions.FrontAxleZ), m.Wheel));
+        car.Add(Wheel(PartNames.WheelFR, new Vector3(-x, y, dimensions.FrontAxleZ), m.Wheel));
+        car.Add(Wheel(PartNames.WheelRL, new Vector3(x, y, dimensions.RearAxleZ), m.Wheel));
+        car.Add(Wheel(PartNames.WheelRR, new Vector3(-x, y, dimensions.RearAxleZ), m.Wheel));
         return car;
     }
 
@@ -101,17 +101,17 @@ public static class CarFactory
 
         public static CarMeshes Build(CarModel model)
         {
-            var spec = model.Spec;
+            var dimensions = model.Dimensions;
             var body = CarBodyBuilder.BuildBody(model);
             var lights = CarBodyBuilder.BuildLights(model);
-            var wheel = WheelBuilder.Build(model.DisplayName + " Wheel", spec.WheelRadius, model.Shape.TyreWidth);
+            var wheel = WheelBuilder.Build(model.DisplayName + " Wheel", dimensions.WheelRadius, model.Shape.TyreWidth);
             var wheelMaterials = new[] { Materials.Tyre, Materials.Rim, Materials.Trim, Materials.Chrome };
 
             var parked = new MeshBuilder("Parked " + model.DisplayName, CarBodyBuilder.BodySlots());
             parked.Append(body, CarBodyBuilder.BodySlots());
             parked.Append(lights, [Materials.Headlight, Materials.Taillight]);
-            float x = spec.Track / 2f, y = spec.WheelRadius;
-            foreach (var c in new[] { new Vector3(x, y, spec.FrontAxleZ), new Vector3(-x, y, spec.FrontAxleZ), new Vector3(x, y, spec.RearAxleZ), new Vector3(-x, y, spec.RearAxleZ) })
+            float x = dimensions.Track / 2f, y = dimensions.WheelRadius;
+            foreach (var c in new[] { new Vector3(x, y, dimensions.FrontAxleZ), new Vector3(-x, y, dimensions.FrontAxleZ), new Vector3(x, y, dimensions.RearAxleZ), new Vector3(-x, y, dimensions.RearAxleZ) })
                 using (parked.Push(Matrix4x4.CreateTranslation(c)))
                     parked.Append(wheel, wheelMaterials);
 

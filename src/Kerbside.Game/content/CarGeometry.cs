@@ -6,18 +6,18 @@ namespace Kerbside.Game.content;
 internal sealed class CarGeometry(CarModel model)
 {
     public CarShape Shape { get; } = model.Shape;
-    public float Length { get; } = model.Spec.Length;
-    public float Width { get; } = model.Spec.Width;
-    public float WheelRadius { get; } = model.Spec.WheelRadius;
-    public float FrontAxleZ { get; } = model.Spec.FrontAxleZ;
-    public float RearAxleZ { get; } = model.Spec.RearAxleZ;
-    public float HalfTrack { get; } = model.Spec.Track / 2f;
+    public float Length { get; } = model.Dimensions.Length;
+    public float Width { get; } = model.Dimensions.Width;
+    public float WheelRadius { get; } = model.Dimensions.WheelRadius;
+    public float FrontAxleZ { get; } = model.Dimensions.FrontAxleZ;
+    public float RearAxleZ { get; } = model.Dimensions.RearAxleZ;
+    public float HalfTrack { get; } = model.Dimensions.Track / 2f;
 
     /// <summary>Half width of the body panels; the mirrors make up the rest of the car's width.</summary>
     public float TubHalf => Width / 2f - CarBodyBuilder.MirrorReach;
     public float CabinHalf => TubHalf - 0.10f;
     /// <summary>Top of the roof panel; roof rails, when fitted, reach the car's full height.</summary>
-    public float RoofY => model.Spec.Height - (Shape.RoofRails ? 0.05f : 0f);
+    public float RoofY => model.Dimensions.Height - (Shape.RoofRails ? 0.05f : 0f);
 
     public Vector3 HeadlightSize => new(MathF.Min(0.34f, TubHalf * 0.42f), 0.10f, 0.06f);
     public Vector3 TaillightSize => new(MathF.Min(0.38f, TubHalf * 0.46f), 0.12f, 0.05f);

@@ -22,7 +22,7 @@ public sealed class LevelGeometry
     public static readonly LevelGeometry Envelope = new(_ => (ParkingFit.CarLength, ParkingFit.CarWidth));
 
     /// <summary>Parked cars with their showroom models' footprints: for the physics shapes.</summary>
-    public static readonly LevelGeometry Showroom = new(model => (CarCatalogue.Get(model).Spec.Length, CarCatalogue.Get(model).Spec.Width));
+    public static readonly LevelGeometry Showroom = new(model => (CarCatalogue.Get(model).Dimensions.Length, CarCatalogue.Get(model).Dimensions.Width));
 
     private readonly Func<int, (float Length, float Width)> parkedCarSize;
 

@@ -66,7 +66,7 @@ internal static class LevelRules
     {
         float slowest = float.MaxValue;
         foreach (var model in CarCatalogue.Models)
-            slowest = MathF.Min(slowest, reverse ? model.Spec.TopSpeedReverse : model.Spec.TopSpeedForward);
+            slowest = MathF.Min(slowest, reverse ? model.Dimensions.TopSpeedReverse : model.Dimensions.TopSpeedForward);
         return slowest;
     }
 }

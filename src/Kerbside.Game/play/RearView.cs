@@ -27,7 +27,7 @@ public sealed class RearView : Component
         if (car == null) return;
         var h = CameraRig.Heading(car);
         var back = new Vector3(-h.X, 0, -h.Y);
-        float halfLength = car.GetComponent<CarController>()?.Spec.Length * 0.5f ?? 2.2f;
+        float halfLength = car.GetComponent<CarController>()?.Dimensions.Length * 0.5f ?? 2.2f;
         Owner.Position = car.Position + new Vector3(0, EyeHeight, 0) + back * (halfLength + BehindBumper);
         Owner.Rotation = CameraRig.LookRotation(back + new Vector3(0, -Pitch, 0));
 

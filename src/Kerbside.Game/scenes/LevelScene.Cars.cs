@@ -31,12 +31,12 @@ public static partial class LevelScene
     /// <summary>One drivable car: the model, a dynamic bullet body on its footprint, the engine's hum and the controller.</summary>
     private static SceneObject PlayerCar(int index)
     {
-        var spec = CarCatalogue.Get(index).Spec;
+        var dimensions = CarCatalogue.Get(index).Dimensions;
         var car = CarFactory.Create(index);
         car.Tag = PlayerTag;
         car.LocalPosition = DefaultStart;
         var engine = new AudioSource { Clip = Sounds.EngineLoop, Loop = true, PlayWhenSwitchedOn = true, Volume = 0.55f };
-        car.With(CarBody.Create(spec), engine, new CarController(spec)
+        car.With(CarBody.Create(dimensions), engine, new CarController(dimensions)
         {
             EngineAudio = engine,
             EngineVolume = 0.55f,

@@ -29,13 +29,13 @@ public class CarContentTests
     [Theory, MemberData(nameof(CarIndices))]
     public void Car_fills_its_footprint_and_height_from_the_ground(int index)
     {
-        var spec = CarCatalogue.Get(index).Spec;
+        var dimensions = CarCatalogue.Get(index).Dimensions;
         var (min, max) = RendererScan.DrawnBounds(CarFactory.Create(index));
         const float tolerance = 0.03f;
 
-        Assert.InRange(max.Z - min.Z, spec.Length - tolerance, spec.Length + tolerance);
-        Assert.InRange(max.X - min.X, spec.Width - tolerance, spec.Width + tolerance);
-        Assert.InRange(max.Y, spec.Height - tolerance, spec.Height + tolerance);
+        Assert.InRange(max.Z - min.Z, dimensions.Length - tolerance, dimensions.Length + tolerance);
+        Assert.InRange(max.X - min.X, dimensions.Width - tolerance, dimensions.Width + tolerance);
+        Assert.InRange(max.Y, dimensions.Height - tolerance, dimensions.Height + tolerance);
         Assert.InRange(min.Y, -0.005f, 0.005f); // tyres touch the ground
         // The origin is the footprint centre.
         Assert.InRange((min.Z + max.Z) / 2f, -tolerance, tolerance);
@@ -45,20 +45,20 @@ public class CarContentTests
     [Theory, MemberData(nameof(CarIndices))]
     public void Wheel_pivots_sit_at_the_wheel_centres_left_on_plus_x(int index)
     {
-        var spec = CarCatalogue.Get(index).Spec;
+        var dimensions = CarCatalogue.Get(index).Dimensions;
         var car = CarFactory.Create(index);
         var cases = new (string Name, float X, float Z)[]
         {
-            (PartNames.WheelFL, spec.Track / 2f, spec.FrontAxleZ), (PartNames.WheelFR, -spec.Track / 2f, spec.FrontAxleZ),
-            (PartNames.WheelRL, spec.Track / 2f, spec.RearAxleZ), (PartNames.WheelRR, -spec.Track / 2f, spec.RearAxleZ),
+            (PartNames.WheelFL, dimensions.Track / 2f, dimensions.FrontAxleZ), (PartNames.WheelFR, -dimensions.Track / 2f, dimensions.FrontAxleZ),
+            (PartNames.WheelRL, dimensions.Track / 2f, dimensions.RearAxleZ), (PartNames.WheelRR, -dimensions.Track / 2f, dimensions.RearAxleZ),
         };
         foreach (var (name, x, z) in cases)
         {
             var pivot = car.Find(name)!;
-            Assert.Equal(new Vector3(x, spec.WheelRadius, z), pivot.LocalPosition);
+            Assert.Equal(new Vector3(x, dimensions.WheelRadius, z), pivot.LocalPosition);
             var wheel = pivot.Find(PartNames.Spin)!.Require<MeshRenderer>();
             var (wMin, wMax) = wheel.Mesh.Bounds();
-            Assert.InRange(wMax.Y, spec.WheelRadius - 0.01f, spec.WheelRadius + 0.001f);
+            Assert.InRange(wMax.Y, dimensions.WheelRadius - 0.01f, dimensions.WheelRadius + 0.001f);
             Assert.True(wMax.X - wMin.X < wMax.Y - wMin.Y, "the wheel's axle runs along X");
         }
         // Left is +X: the engine's Right is −X.
@@ -89,9 +89,9 @@ public class CarContentTests
         Assert.False(red.ActiveSelf);
         Assert.Same(look.Mesh, red.Require<MeshRenderer>().Mesh);
 
-        var spec = CarCatalogue.Get(index).Spec;
+        var dimensions = CarCatalogue.Get(index).Dimensions;
         var (min, max) = RendererScan.DrawnBounds(parked);
-        Assert.InRange(max.Z - min.Z, spec.Length - 0.03f, spec.Length + 0.03f);
+        Assert.InRange(max.Z - min.Z, dimensions.Length - 0.03f, dimensions.Length + 0.03f);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class CarContentTests
         var names = new HashSet<string>();
         foreach (var model in CarCatalogue.Models)
         {
-            var s = model.Spec;
+            var s = model.Dimensions;
             Assert.InRange(s.Length, 3.8f, 4.6f);
             Assert.InRange(s.Width, 1.7f, 1.9f);
             Assert.InRange(s.MaxSteerDegrees, 33f, 36f);

@@ -18,14 +18,14 @@ internal sealed class KinematicDrive
     private const float SteerRateDegrees = 90f;
     private const float Braking = 2.5f;
 
-    private readonly CarSpec car;
+    private readonly CarDimensions car;
     private readonly float sideClearance;
     private readonly float endClearance;
     private readonly LevelGeometry geometry;
     private readonly float acceleration;
 
     /// <param name="acceleration">How briskly the driver pulls away, m/s²: it shifts when the car meets a moving barrier.</param>
-    public KinematicDrive(CarSpec car, float sideClearance, float endClearance, LevelGeometry geometry, float acceleration = 1.5f)
+    public KinematicDrive(CarDimensions car, float sideClearance, float endClearance, LevelGeometry geometry, float acceleration = 1.5f)
     {
         this.car = car;
         this.sideClearance = sideClearance;

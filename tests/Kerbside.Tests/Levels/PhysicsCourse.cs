@@ -15,9 +15,9 @@ namespace Kerbside.Tests.Levels;
 /// </summary>
 internal sealed class PhysicsCourse
 {
-    public PhysicsCourse(LevelLayout layout, CarSpec spec, float setOffDelay = 0f)
+    public PhysicsCourse(LevelLayout layout, CarDimensions dimensions, float setOffDelay = 0f)
     {
-        World = new PhysicsScene(scene => Build(scene, layout, spec, setOffDelay));
+        World = new PhysicsScene(scene => Build(scene, layout, dimensions, setOffDelay));
         Driver = World["Car"].Require<RouteDriver>();
     }
 
@@ -35,7 +35,7 @@ internal sealed class PhysicsCourse
         return Driver.IsDone;
     }
 
-    private static void Build(Scene scene, LevelLayout layout, CarSpec spec, float setOffDelay)
+    private static void Build(Scene scene, LevelLayout layout, CarDimensions dimensions, float setOffDelay)
     {
         var geometry = LevelGeometry.Showroom;
         for (int i = 0; i < layout.Obstacles.Count; i++)
@@ -69,9 +69,9 @@ internal sealed class PhysicsCourse
             LocalPosition = new Vector3(layout.Start.X, 0f, layout.Start.Z),
             LocalRotation = YawRotation(layout.Start.Yaw),
         };
-        car.AddComponent(new RouteDriver(layout, spec, KinematicDrive.SetOffTime + setOffDelay));
-        car.AddComponent(CarBody.Create(spec));
-        car.AddComponent(new CarController(spec));
+        car.AddComponent(new RouteDriver(layout, dimensions, KinematicDrive.SetOffTime + setOffDelay));
+        car.AddComponent(CarBody.Create(dimensions));
+        car.AddComponent(new CarController(dimensions));
         scene.Add(car);
     }
 

@@ -36,7 +36,7 @@ public class ReferenceDriveTests
         var clock = Stopwatch.StartNew();
         foreach (var model in CarCatalogue.Models)
         {
-            var course = new PhysicsCourse(layout, model.Spec);
+            var course = new PhysicsCourse(layout, model.Dimensions);
             course.Run(MaxSeconds);
             var driver = course.Driver;
             string who = $"{layout.Source} ({layout.Name}) with {model.DisplayName}";
@@ -52,15 +52,15 @@ public class ReferenceDriveTests
     [Fact]
     public void The_driver_reports_what_the_car_touches_and_where_it_stops()
     {
-        var spec = CarCatalogue.Models[0].Spec;
+        var dimensions = CarCatalogue.Models[0].Dimensions;
         var blocked = LevelReader.Parse(LevelFixtures.Source, LevelFixtures.With(r => LevelFixtures.Obstacle(r, 0)["x"] = 0.5));
         var shortRoute = LevelReader.Parse(LevelFixtures.Source, LevelFixtures.With(r => r["route"]![1]!["z"] = 9));
 
-        var hit = new PhysicsCourse(blocked, spec);
+        var hit = new PhysicsCourse(blocked, dimensions);
         hit.Run(MaxSeconds);
-        var stopped = new PhysicsCourse(shortRoute, spec);
+        var stopped = new PhysicsCourse(shortRoute, dimensions);
         stopped.Run(MaxSeconds);
-        var parked = new PhysicsCourse(LevelReader.Parse(LevelFixtures.Source, LevelFixtures.Good), spec);
+        var parked = new PhysicsCourse(LevelReader.Parse(LevelFixtures.Source, LevelFixtures.Good), dimensions);
         parked.Run(MaxSeconds);
 
         Assert.StartsWith("obstacles[0] cone", Assert.Single(hit.Driver.Contacts));

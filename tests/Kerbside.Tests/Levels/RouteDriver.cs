@@ -19,7 +19,7 @@ internal sealed class RouteDriver : Component
     private const float StuckSeconds = 8f;
 
     private readonly LevelLayout layout;
-    private readonly CarSpec spec;
+    private readonly CarDimensions dimensions;
     private readonly RouteFollower follower;
     private readonly Footprint zone;
     private readonly bool freezeOnArrival;
@@ -30,11 +30,11 @@ internal sealed class RouteDriver : Component
     private float bestRemaining;
     private double lastProgressAt;
 
-    public RouteDriver(LevelLayout layout, CarSpec spec, float setOffTime, bool freezeOnArrival = true)
+    public RouteDriver(LevelLayout layout, CarDimensions dimensions, float setOffTime, bool freezeOnArrival = true)
     {
         this.freezeOnArrival = freezeOnArrival;
         this.layout = layout;
-        this.spec = spec;
+        this.dimensions = dimensions;
         follower = new RouteFollower(layout.Route, setOffTime);
         zone = Footprint.Box(layout.Zone);
     }
@@ -72,7 +72,7 @@ internal sealed class RouteDriver : Component
             ArrivedAt = now;
             Hold();
             if (freezeOnArrival) body.IsKinematic = true;
-            if (!ParkingFit.CarInsideBay(layout.Bay, centre, yaw, spec.Length, spec.Width))
+            if (!ParkingFit.CarInsideBay(layout.Bay, centre, yaw, dimensions.Length, dimensions.Width))
                 Failure = $"reached the zone at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0} but not wholly inside the bay";
             return;
         }
@@ -85,10 +85,10 @@ internal sealed class RouteDriver : Component
             return;
         }
 
-        var rearAxle = centre + Footprint.Forward(yaw) * spec.RearAxleZ;
+        var rearAxle = centre + Footprint.Forward(yaw) * dimensions.RearAxleZ;
         float speed = MathF.Abs(controller.Speed);
         // The controller's positive steering is to the right, which lowers the yaw.
-        controller.Steer = Math.Clamp(-follower.WheelDegrees(rearAxle, yaw, speed, spec.Wheelbase) / spec.MaxSteerDegrees, -1f, 1f);
+        controller.Steer = Math.Clamp(-follower.WheelDegrees(rearAxle, yaw, speed, dimensions.Wheelbase) / dimensions.MaxSteerDegrees, -1f, 1f);
         if (IsStuck(now))
         {
             Failure = $"stuck at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0} on leg {follower.LegIndex}";

@@ -39,7 +39,7 @@ public class SceneReferenceDriveTests
             game.Store.SetInt(SavedKeys.CarNo, carNo);
             game.Enter(mode == GameModes.Experts ? SceneNames.Experts : SceneNames.Beginners);
             var car = game.Controller<GamePlayScript>().Cars[carNo];
-            var driver = car.AddComponent(new RouteDriver(layout, CarCatalogue.Get(carNo).Spec, KinematicDrive.SetOffTime, freezeOnArrival: false));
+            var driver = car.AddComponent(new RouteDriver(layout, CarCatalogue.Get(carNo).Dimensions, KinematicDrive.SetOffTime, freezeOnArrival: false));
             var body = car.Require<Body>();
             int frames = (int)(MaxSeconds / GameTime.MaxFrameStep);
             // The scene's own goal freezes the car as its reference point enters the zone; the driver only stops there.
@@ -51,7 +51,7 @@ public class SceneReferenceDriveTests
             Assert.True(driver.Contacts.Count == 0, $"{who} touched {string.Join(", ", driver.Contacts)}");
             Assert.True(driver.Failure == null, $"{who}: {driver.Failure}");
             Assert.True(body.IsKinematic, $"{who} had not parked after {MaxSeconds} s; car at ({driver.Centre.X:0.00}, {driver.Centre.Y:0.00})");
-            Assert.True(ParkingFit.CarInsideBay(layout.Bay, driver.Centre, driver.YawDegrees, CarCatalogue.Get(carNo).Spec.Length, CarCatalogue.Get(carNo).Spec.Width),
+            Assert.True(ParkingFit.CarInsideBay(layout.Bay, driver.Centre, driver.YawDegrees, CarCatalogue.Get(carNo).Dimensions.Length, CarCatalogue.Get(carNo).Dimensions.Width),
                 $"{who} was parked by the goal at ({driver.Centre.X:0.00}, {driver.Centre.Y:0.00}) yaw {driver.YawDegrees:0.0}, not wholly inside the bay");
             for (int i = 0; i < 40; i++) game.Runtime.RunFrame(GameTime.MaxFrameStep);
             Assert.Equal(0, PlayerScript.Hitter);

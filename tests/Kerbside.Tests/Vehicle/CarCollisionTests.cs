@@ -13,7 +13,7 @@ public class CarCollisionTests
     private static float FurthestCornerZ(CarScene t)
     {
         float furthest = float.MinValue;
-        foreach (var corner in CarBody.Footprint(t.Spec).Points)
+        foreach (var corner in CarBody.Footprint(t.Dimensions).Points)
             furthest = MathF.Max(furthest, Vector3.Transform(new Vector3(corner.X, 0f, corner.Y), t.Car.WorldMatrix).Z);
         return furthest;
     }
@@ -36,7 +36,7 @@ public class CarCollisionTests
             deepest = MathF.Max(deepest, FurthestCornerZ(t));
         });
 
-        Assert.True(fastest > t.Spec.TopSpeedForward - 0.05f, $"reached {fastest} m/s before the wall");
+        Assert.True(fastest > t.Dimensions.TopSpeedForward - 0.05f, $"reached {fastest} m/s before the wall");
         Assert.True(deepest < WallFace + 0.03f, $"a corner reached z = {deepest}");
         Assert.Contains("Car", t.World["Wall"].Require<EventLog>().Contacts);
         if (approachYaw == 0f) Assert.Equal(0f, t.Controller.Speed, 0.05f);

@@ -15,12 +15,12 @@ public class CarDrivingTests
             var t = new CarScene(CarScene.Cars[car]);
             var engine = t.Car.AddComponent(new AudioSource());
             t.Controller.EngineAudio = engine;
-            float top = reverse ? t.Spec.TopSpeedReverse : t.Spec.TopSpeedForward;
+            float top = reverse ? t.Dimensions.TopSpeedReverse : t.Dimensions.TopSpeedForward;
             t.Controller.InReverse = reverse;
             t.Controller.Throttle = 1f;
 
             t.Drive(0.5f);
-            Assert.InRange(MathF.Abs(t.Controller.Speed), 0.5f, 0.3f * t.Spec.TopSpeedForward);
+            Assert.InRange(MathF.Abs(t.Controller.Speed), 0.5f, 0.3f * t.Dimensions.TopSpeedForward);
 
             float fastest = 0f;
             t.Drive(10f, () => fastest = MathF.Max(fastest, MathF.Abs(t.Controller.Speed)));
@@ -77,7 +77,7 @@ public class CarDrivingTests
         t.Drive(30f, () => { Crawl(); points.Add(t.RearAxle); });
         float radius = CircleFit.Radius(points, out var centre);
 
-        Assert.Equal(t.Spec.TurningRadius, radius, t.Spec.TurningRadius * 0.03f);
+        Assert.Equal(t.Dimensions.TurningRadius, radius, t.Dimensions.TurningRadius * 0.03f);
         // The turn goes round the side the wheel is turned to, driving forwards or backing up alike.
         var right = new Vector2(t.Car.Right.X, t.Car.Right.Z);
         Assert.Equal(MathF.Sign(steer), MathF.Sign(Vector2.Dot(centre - t.RearAxle, right)));

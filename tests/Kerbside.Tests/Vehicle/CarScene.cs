@@ -11,7 +11,7 @@ namespace Kerbside.Tests.Vehicle;
 internal sealed class CarScene
 {
     /// <summary>Small cars as they are: a city car, a hatchback, a compact saloon.</summary>
-    public static readonly CarSpec[] Cars =
+    public static readonly CarDimensions[] Cars =
     {
         new("City", 3.9f, 1.72f, 1.5f, Wheelbase: 2.55f, FrontOverhang: 0.75f, Track: 1.48f, WheelRadius: 0.29f, MaxSteerDegrees: 33f),
         new("Hatch", 4.3f, 1.8f, 1.45f, Wheelbase: 2.65f, FrontOverhang: 0.85f, Track: 1.55f, WheelRadius: 0.31f, MaxSteerDegrees: 34f, TopSpeedForward: 6f, TopSpeedReverse: 3f),
@@ -20,23 +20,23 @@ internal sealed class CarScene
 
     public static IEnumerable<object[]> EachCar() => Cars.Select((_, i) => new object[] { i });
 
-    public CarScene(CarSpec spec, Action<Scene>? furnish = null)
+    public CarScene(CarDimensions dimensions, Action<Scene>? furnish = null)
     {
-        Spec = spec;
+        Dimensions = dimensions;
         World = new PhysicsScene(scene =>
         {
             var car = new SceneObject("Car", "Player");
-            car.AddComponent(CarBody.Create(spec));
-            car.AddComponent(new CarController(spec));
-            foreach (var (name, x, z) in new[] { ("WheelFL", 1f, spec.FrontAxleZ), ("WheelFR", -1f, spec.FrontAxleZ), ("WheelRL", 1f, spec.RearAxleZ), ("WheelRR", -1f, spec.RearAxleZ) })
-                car.Add(new SceneObject(name) { LocalPosition = new Vector3(x * spec.Track / 2f, spec.WheelRadius, z) }.Add(new SceneObject("Spin")));
+            car.AddComponent(CarBody.Create(dimensions));
+            car.AddComponent(new CarController(dimensions));
+            foreach (var (name, x, z) in new[] { ("WheelFL", 1f, dimensions.FrontAxleZ), ("WheelFR", -1f, dimensions.FrontAxleZ), ("WheelRL", 1f, dimensions.RearAxleZ), ("WheelRR", -1f, dimensions.RearAxleZ) })
+                car.Add(new SceneObject(name) { LocalPosition = new Vector3(x * dimensions.Track / 2f, dimensions.WheelRadius, z) }.Add(new SceneObject("Spin")));
             scene.Add(car);
             furnish?.Invoke(scene);
         });
         World.Run(PhysicsScene.Frame);
     }
 
-    public CarSpec Spec { get; }
+    public CarDimensions Dimensions { get; }
     public PhysicsScene World { get; }
     public SceneObject Car => World["Car"];
     public CarController Controller => Car.Require<CarController>();
@@ -47,7 +47,7 @@ internal sealed class CarScene
     {
         get
         {
-            var p = Car.Position + Car.Forward * Spec.RearAxleZ;
+            var p = Car.Position + Car.Forward * Dimensions.RearAxleZ;
             return new Vector2(p.X, p.Z);
         }
     }

@@ -9,7 +9,7 @@ public class CarWheelsTests
     {
         var t = new CarScene(CarScene.Cars[2]);
         var c = t.Controller;
-        float max = t.Spec.MaxSteerDegrees;
+        float max = t.Dimensions.MaxSteerDegrees;
 
         c.Steer = 1f;
         t.Drive(0.1f);
@@ -18,10 +18,10 @@ public class CarWheelsTests
         Assert.Equal(max, c.SteerAngleDegrees);
 
         // Turning right: the right wheel is inside, and both wheels aim at one centre on the rear axle line.
-        float radius = t.Spec.TurningRadius, half = t.Spec.Track / 2f;
+        float radius = t.Dimensions.TurningRadius, half = t.Dimensions.Track / 2f;
         Assert.True(c.FrontRightSteerDegrees > max && max > c.FrontLeftSteerDegrees);
-        Assert.Equal(radius - half, t.Spec.Wheelbase / MathF.Tan(c.FrontRightSteerDegrees * MathF.PI / 180f), 0.01f);
-        Assert.Equal(radius + half, t.Spec.Wheelbase / MathF.Tan(c.FrontLeftSteerDegrees * MathF.PI / 180f), 0.01f);
+        Assert.Equal(radius - half, t.Dimensions.Wheelbase / MathF.Tan(c.FrontRightSteerDegrees * MathF.PI / 180f), 0.01f);
+        Assert.Equal(radius + half, t.Dimensions.Wheelbase / MathF.Tan(c.FrontLeftSteerDegrees * MathF.PI / 180f), 0.01f);
         Assert.Equal(-c.FrontRightSteerDegrees, t.Car.Find("WheelFR")!.Yaw - t.Car.Yaw, 0.01f);
         Assert.Equal(-c.FrontLeftSteerDegrees, t.Car.Find("WheelFL")!.Yaw - t.Car.Yaw, 0.01f);
         Assert.Equal(0f, t.Car.Find("WheelRR")!.Yaw - t.Car.Yaw, 0.01f);
@@ -41,7 +41,7 @@ public class CarWheelsTests
         t.Controller.Brake = 1f;
         t.Drive(1f);
 
-        float rolled = t.Car.Position.Z / t.Spec.WheelRadius;
+        float rolled = t.Car.Position.Z / t.Dimensions.WheelRadius;
         float expected = rolled * 180f / MathF.PI % 360f;
         Assert.Equal(expected, t.Controller.WheelSpinDegrees, 1f);
         foreach (var name in new[] { "WheelFL", "WheelRR" })

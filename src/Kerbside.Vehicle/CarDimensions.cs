@@ -4,7 +4,7 @@ namespace Kerbside.Vehicle;
 /// Dimensions and handling of one car model, in metres, degrees and metres per second.
 /// The car's object origin is the centre of its footprint on the ground; +Z is forward.
 /// </summary>
-public sealed record CarSpec(
+public sealed record CarDimensions(
     string Name,
     float Length,
     float Width,
