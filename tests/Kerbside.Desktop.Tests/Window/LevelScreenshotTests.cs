@@ -11,8 +11,9 @@ namespace Kerbside.Desktop.Tests.Window;
 [Collection(ScreenCollection.Name)]
 public sealed class LevelScreenshotTests(VirtualScreen screen)
 {
-    // Real seconds: the level scene is up about 7 s after start under software GL; the chase view eases for a moment after C.
-    private const double ChaseShotAt = 11, ViewKeyAt = 11.2, TopDownShotAt = 13.8;
+    // Real seconds: the level scene is up about 7 s after start under software GL, later on a slow machine (game time
+    // lags real time below 10 frames a second); the view eases for a moment after C.
+    private const double ChaseShotAt = 14, ViewKeyAt = 14.2, TopDownShotAt = 16.8;
     private const int PedalR = 0xFF, PedalG = 0xB4, PedalB = 0x00;
     private const int PanelR = 0x1E, PanelG = 0x2A, PanelB = 0x3A;
 
@@ -25,7 +26,7 @@ public sealed class LevelScreenshotTests(VirtualScreen screen)
         Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
         var courses = Courses;
         // Each game takes several cores for software drawing; more at once than the machine holds slows every one past its shots.
-        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 6, 1, 3) };
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 5, 1, 3) };
         var runs = new (GameRun Run, string Data, string Chase, string TopDown)[courses.Length];
         Parallel.For(0, courses.Length, parallel, i => runs[i] = ShootCourse(courses[i].Item1, courses[i].Item2));
 
