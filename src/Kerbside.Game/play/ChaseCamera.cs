@@ -14,7 +14,7 @@ public sealed class ChaseCamera : Component
     public const float ChaseHeight = 3.9f;
     /// <summary>How far ahead of the car the chase view aims, so the way ahead fills the screen.</summary>
     public const float LookAhead = 3.0f;
-    public const float TopDownHeight = 17f;
+    public const float TopDownHeight = 26f;
     public const float HeadingRate = 2.6f;
     public const float PositionRate = 7f;
 
@@ -48,8 +48,8 @@ public sealed class ChaseCamera : Component
         if (TopDown)
         {
             // A touch behind the car, so the view has an up direction and the bay ahead shows more than what is behind.
-            eye = carPos + new Vector3(0, TopDownHeight, 0) - along * 1.5f;
-            look = carPos + along * 1.2f;
+            eye = carPos + new Vector3(0, TopDownHeight, 0) - along * 2.5f;
+            look = carPos + along * 4f;
         }
         else
         {
