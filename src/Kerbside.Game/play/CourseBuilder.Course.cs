@@ -53,7 +53,7 @@ public static partial class CourseBuilder
             blue.Name = "BlueLine";
             blue.SetActive(false);
             root.Add(blue);
-            root.Add(Hovering(GoalMarker.Create(), bay.X, bay.Z));
+            root.Add(Hovering(GoalMarker.Create(), bay.X, bay.Z).With(new MarkerMakesWay { Camera = Links.MainCamera, Lit = blue }));
 
             var zone = Layout.Zone;
             var goal = new SceneObject("ParkingZone") { LocalPosition = OnGround(zone.X, zone.Z), LocalRotation = YawRotation(zone.Yaw) }.With(
