@@ -30,10 +30,17 @@ public class GoalMarkerTests
     }
 
     [Fact]
-    public void Driving_forwards_into_a_bay_ahead_keeps_the_arrow_in_view_until_arrival()
+    public void Driving_forwards_into_a_bay_ahead_keeps_the_arrow_in_the_chase_view_until_arrival_and_out_of_the_top_down_view()
     {
         var game = LevelFixture.Enter(level: 1);
         var arrow = game.Find("Level1/GoalMarker").Require<MeshRenderer>();
+        game.RunSeconds(2.5f);
+        // Seen from high above, the hanging arrow lies off its bay.
+        game.PressKey(Key.C);
+        Assert.False(arrow.Visible);
+        game.PressKey(Key.C);
+        Assert.True(arrow.Visible);
+
         game.KeyDown(Key.Up);
         bool alwaysShown = true;
         game.RunUntil(() =>
