@@ -8,7 +8,8 @@ namespace Kerbside.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world: the sun's shadow pass, every camera that draws into a render target (mirrors), then the
-/// screen cameras by draw order, each over a sky gradient, with lit meshes, opaque first and see-through after.
+/// screen cameras by draw order, each over a sky gradient, with lit meshes, opaque first (nearest first) and
+/// see-through after (farthest first).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -21,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader lit = new();
     private readonly GpuMeshCache meshes = new();
     private readonly ShadowMap? shadows;
+    private readonly ViewDrawList visible = new();
     private readonly Light defaultLight = new();
     private ViewFrustum frustum;
     private int insetsDrawn;
@@ -181,9 +183,10 @@ public sealed class SceneRenderer : IDisposable
 
         // A mirrored projection turns every triangle's winding round.
         bool mirrored = cam.MirrorX;
-        DrawRenderers(scene, seeThrough: false, mirrored);
+        CollectVisible(scene, eye);
+        DrawVisible(seeThrough: false, mirrored);
         Rlgl.DisableDepthMask();
-        DrawRenderers(scene, seeThrough: true, mirrored);
+        DrawVisible(seeThrough: true, mirrored);
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
@@ -195,16 +198,31 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawRenderers(SceneCollector scene, bool seeThrough, bool mirrored)
+    /// <summary>The renderers inside this view's frustum, in drawing order.</summary>
+    private void CollectVisible(SceneCollector scene, Vector3 eye)
     {
+        visible.Clear();
         foreach (var r in scene.Renderers)
         {
             var gpu = meshes.Get(r.Mesh);
-            var engineWorld = r.Owner.WorldMatrix;
-            if (!frustum.MayContain(Vector3.Transform(gpu.Centre, engineWorld), gpu.Radius * MaxScale(engineWorld))) continue;
-            bool flipped = mirrored ^ (engineWorld.GetDeterminant() < 0f);
+            var world = r.Owner.WorldMatrix;
+            var centre = Vector3.Transform(gpu.Centre, world);
+            float radius = gpu.Radius * MaxScale(world);
+            if (frustum.MayContain(centre, radius)) visible.Add(r, gpu, world, eye, centre, radius);
+        }
+        visible.Sort();
+    }
+
+    private void DrawVisible(bool seeThrough, bool mirrored)
+    {
+        for (int n = 0; n < visible.Count; n++)
+        {
+            ref readonly var entry = ref visible[seeThrough ? visible.Count - 1 - n : n];
+            var r = entry.Renderer;
+            var gpu = entry.Gpu;
+            bool flipped = mirrored ^ (entry.World.GetDeterminant() < 0f);
             Rlgl.SetCullFace(flipped ? 0 : 1);
-            var world = RaylibConvert.ToRaylib(engineWorld);
+            var world = RaylibConvert.ToRaylib(entry.World);
             for (int i = 0; i < gpu.Parts.Length; i++)
             {
                 if (!gpu.Uploaded[i]) continue;
