@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Kerbside.Desktop.Hosting;
 
-/// <summary>The game's window: resizable, vsync, 4× multisampling, and Escape left to the game.</summary>
+/// <summary>The game's window: resizable, vsync, 4× multisampling (not on software graphics), and Escape left to the game.</summary>
 public sealed class GameWindow : IDisposable
 {
     public const string Title = "Kerbside";
@@ -17,17 +17,33 @@ public sealed class GameWindow : IDisposable
         using var display = DisplayProbe.Connect();
         if (display == null) return null;
         RaylibLog.RouteTo(log);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Window.Width, options.Window.Height, Title);
-        // Without a display every later raylib call would crash: stop here.
-        if (!Raylib.IsWindowReady()) return null;
+        // A hidden first window tells the driver, since multisampling is chosen before a window opens and raylib's
+        // flags can only be added to. Four samples a pixel more than double a processor-drawn frame (measured on
+        // llvmpipe); there the pace of play matters more than smooth edges.
+        if (!Open(options, ConfigFlags.HiddenWindow)) return null;
+        bool software = Rendering.GraphicsDriver.IsSoftware(RaylibLog.Renderer);
+        Raylib.CloseWindow();
+        if (software) log.Info($"Software graphics ({RaylibLog.Renderer}): edges are drawn without multisampling to keep the frame rate.");
+        else flags |= ConfigFlags.Msaa4xHint;
+        if (!Open(options, flags)) return null;
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh >= 30 ? refresh : 60);
         return new GameWindow();
+    }
+
+    private static bool Open(LaunchOptions options, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        RaylibLog.ListenForDevice();
+        Raylib.InitWindow(options.Window.Width, options.Window.Height, Title);
+        RaylibLog.StopListening();
+        // Without a display every later raylib call would crash: stop here.
+        return Raylib.IsWindowReady();
     }
 
     /// <summary>True once the player closed the window (its close button; Escape does not close it).</summary>

@@ -8,7 +8,16 @@ namespace Kerbside.Desktop.Hosting;
 /// <summary>Sends raylib's own warnings and errors into the game's log, so they reach the log file too.</summary>
 public static unsafe class RaylibLog
 {
+    private const string RendererLine = "> Renderer:";
     private static Log? target;
+
+    /// <summary>The graphics driver's name, as raylib reported it while the window opened with <see cref="ListenForDevice"/>.</summary>
+    public static string? Renderer { get; private set; }
+
+    /// <summary>Lets raylib's information lines through (not into the log) until <see cref="StopListening"/>, to learn the driver's name.</summary>
+    public static void ListenForDevice() => Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+
+    public static void StopListening() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
     public static void RouteTo(Log log)
     {
@@ -25,6 +34,12 @@ public static unsafe class RaylibLog
         try
         {
             var message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            if (level < (int)TraceLogLevel.Warning)
+            {
+                int at = message.IndexOf(RendererLine, StringComparison.Ordinal);
+                if (at >= 0) Renderer = message[(at + RendererLine.Length)..].Trim();
+                return;
+            }
             log.Write(level >= (int)TraceLogLevel.Error ? LogLevel.Error : level >= (int)TraceLogLevel.Warning ? LogLevel.Warning : LogLevel.Information, "raylib: " + message);
         }
         catch (Exception)
