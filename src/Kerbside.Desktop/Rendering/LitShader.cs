@@ -4,16 +4,17 @@ using Raylib_cs;
 namespace Kerbside.Desktop.Rendering;
 
 /// <summary>
-/// The one shader every mesh is drawn with: a directional sun, sky/ground ambient, material colour × vertex colour,
-/// emission, a highlight for glossy materials, distance fog and the sun's shadow map. Uniform locations are looked
-/// up once, here.
+/// The shaders meshes are drawn with. Lit surfaces: a directional sun, sky/ground ambient, material colour × vertex
+/// colour, emission, a highlight for glossy materials, distance fog and the sun's shadow map. Unlit ones (the sky,
+/// screens showing a render target): material colour × vertex colour × texture, nothing more. Two programs rather
+/// than a switch in one, because a software rasteriser runs both sides of a branch and every texture read for
+/// every pixel. Uniform locations are looked up once, here.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
@@ -21,7 +22,6 @@ public sealed unsafe class LitShader : IDisposable
         uniform mat4 matNormal;
         uniform mat4 lightViewProj;
         out vec3 fragPosition;
-        out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec4 fragLightSpace;
@@ -29,7 +29,6 @@ public sealed unsafe class LitShader : IDisposable
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(mat3(matNormal) * vertexNormal);
             fragLightSpace = lightViewProj * world;
@@ -40,17 +39,13 @@ public sealed unsafe class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
-        in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
         in vec4 fragLightSpace;
-        uniform sampler2D texture0;
         uniform sampler2D shadowMap;
         uniform vec4 matColor;
-        uniform vec4 uvTransform;
         uniform float emission;
         uniform float gloss;
-        uniform int unlit;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
@@ -80,8 +75,7 @@ public sealed unsafe class LitShader : IDisposable
 
         void main()
         {
-            vec4 base = matColor * fragColor * texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);
-            if (unlit == 1) { finalColor = base; return; }
+            vec4 base = matColor * fragColor;
             vec3 n = normalize(fragNormal);
             vec3 toSun = -sunDir;
             float diffuse = max(dot(n, toSun), 0.0);
@@ -101,81 +95,137 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int matColor, uvTransform, emission, gloss, unlit;
+    private const string UnlitVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string UnlitFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 matColor;
+        uniform vec4 uvTransform;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = matColor * fragColor * texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);
+        }
+        """;
+
+    private readonly Shader unlitShader;
+    private Material unlitMaterial;
+    private readonly int matColor, emission, gloss;
     private readonly int sunDir, sunColor, ambient, skyColor, viewPos, fogColor, fogRange;
     private readonly int lightViewProj, shadowMap, shadowsOn, shadowTexel;
+    private readonly int unlitColor, unlitUv;
+    private bool currentUnlit;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile on this graphics driver.");
-        matColor = Location("matColor");
-        uvTransform = Location("uvTransform");
-        emission = Location("emission");
-        gloss = Location("gloss");
-        unlit = Location("unlit");
-        sunDir = Location("sunDir");
-        sunColor = Location("sunColor");
-        ambient = Location("ambient");
-        skyColor = Location("skyColor");
-        viewPos = Location("viewPos");
-        fogColor = Location("fogColor");
-        fogRange = Location("fogRange");
-        lightViewProj = Location("lightViewProj");
-        shadowMap = Location("shadowMap");
-        shadowsOn = Location("shadowsOn");
-        shadowTexel = Location("shadowTexel");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
-        DefaultTexture = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        Shader = Load(VertexSource, FragmentSource);
+        matColor = Location(Shader, "matColor");
+        emission = Location(Shader, "emission");
+        gloss = Location(Shader, "gloss");
+        sunDir = Location(Shader, "sunDir");
+        sunColor = Location(Shader, "sunColor");
+        ambient = Location(Shader, "ambient");
+        skyColor = Location(Shader, "skyColor");
+        viewPos = Location(Shader, "viewPos");
+        fogColor = Location(Shader, "fogColor");
+        fogRange = Location(Shader, "fogRange");
+        lightViewProj = Location(Shader, "lightViewProj");
+        shadowMap = Location(Shader, "shadowMap");
+        shadowsOn = Location(Shader, "shadowsOn");
+        shadowTexel = Location(Shader, "shadowTexel");
+        litMaterial = Raylib.LoadMaterialDefault();
+        litMaterial.Shader = Shader;
+
+        unlitShader = Load(UnlitVertexSource, UnlitFragmentSource);
+        unlitColor = Location(unlitShader, "matColor");
+        unlitUv = Location(unlitShader, "uvTransform");
+        unlitMaterial = Raylib.LoadMaterialDefault();
+        unlitMaterial.Shader = unlitShader;
+        DefaultTexture = unlitMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
+    /// <summary>The lit program, which samples the shadow map.</summary>
     public Shader Shader { get; }
-    /// <summary>The raylib material every draw uses; only its albedo texture changes between draws.</summary>
-    public Material Material;
+    private Material litMaterial;
+    /// <summary>The raylib material the last <see cref="SetSurface"/> chose; only the unlit one's albedo texture changes between draws.</summary>
+    public Material Material => currentUnlit ? unlitMaterial : litMaterial;
     public Texture2D DefaultTexture { get; }
     public int ShadowMapLocation => shadowMap;
 
     public void SetScene(Vector3 sunDirection, Vector3 sun, Vector3 ambientLight, Vector3 sky, Vector3 fog, Vector2 fogStartEnd)
     {
-        Set(sunDir, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
-        Set(sunColor, sun, ShaderUniformDataType.Vec3);
-        Set(ambient, ambientLight, ShaderUniformDataType.Vec3);
-        Set(skyColor, sky, ShaderUniformDataType.Vec3);
-        Set(fogColor, fog, ShaderUniformDataType.Vec3);
-        Set(fogRange, fogStartEnd, ShaderUniformDataType.Vec2);
+        Set(Shader, sunDir, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
+        Set(Shader, sunColor, sun, ShaderUniformDataType.Vec3);
+        Set(Shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
+        Set(Shader, skyColor, sky, ShaderUniformDataType.Vec3);
+        Set(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
+        Set(Shader, fogRange, fogStartEnd, ShaderUniformDataType.Vec2);
     }
 
-    public void SetEye(Vector3 eye) => Set(viewPos, eye, ShaderUniformDataType.Vec3);
+    public void SetEye(Vector3 eye) => Set(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
 
     /// <summary>Shadows on with the light's view-projection (raylib layout), or off.</summary>
     public void SetShadows(bool on, in Matrix4x4 lightMatrix, float texel)
     {
-        Set(shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
+        Set(Shader, shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
         if (!on) return;
         Raylib.SetShaderValueMatrix(Shader, lightViewProj, lightMatrix);
-        Set(shadowTexel, texel, ShaderUniformDataType.Float);
+        Set(Shader, shadowTexel, texel, ShaderUniformDataType.Float);
     }
 
-    public void SetSurface(Vector4 color, float emissionAmount, float glossAmount, bool isUnlit, Vector4 uv)
+    /// <summary>A lit surface for the next draws.</summary>
+    public void SetLitSurface(Vector4 color, float emissionAmount, float glossAmount)
     {
-        Set(matColor, color, ShaderUniformDataType.Vec4);
-        Set(emission, emissionAmount, ShaderUniformDataType.Float);
-        Set(gloss, glossAmount, ShaderUniformDataType.Float);
-        Set(unlit, isUnlit ? 1 : 0, ShaderUniformDataType.Int);
-        Set(uvTransform, uv, ShaderUniformDataType.Vec4);
+        currentUnlit = false;
+        Set(Shader, matColor, color, ShaderUniformDataType.Vec4);
+        Set(Shader, emission, emissionAmount, ShaderUniformDataType.Float);
+        Set(Shader, gloss, glossAmount, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>An unlit surface for the next draws, showing <paramref name="texture"/> through the <paramref name="uv"/> scale and offset.</summary>
+    public void SetUnlitSurface(Vector4 color, Texture2D texture, Vector4 uv)
+    {
+        currentUnlit = true;
+        unlitMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        Set(unlitShader, unlitColor, color, ShaderUniformDataType.Vec4);
+        Set(unlitShader, unlitUv, uv, ShaderUniformDataType.Vec4);
     }
 
     public void Dispose()
     {
-        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = DefaultTexture;
-        Raylib.UnloadMaterial(Material); // unloads the shader too
+        unlitMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = DefaultTexture;
+        Raylib.UnloadMaterial(unlitMaterial); // unloads its shader too
+        Raylib.UnloadMaterial(litMaterial);
     }
 
-    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
-
-    private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged
+    private static Shader Load(string vertex, string fragment)
     {
-        if (location >= 0) Raylib.SetShaderValue(Shader, location, value, type);
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The lighting shader did not compile on this graphics driver.");
+        return shader;
+    }
+
+    private static int Location(Shader shader, string name) => Raylib.GetShaderLocation(shader, name);
+
+    private static void Set<T>(Shader shader, int location, T value, ShaderUniformDataType type) where T : unmanaged
+    {
+        if (location >= 0) Raylib.SetShaderValue(shader, location, value, type);
     }
 }

@@ -235,17 +235,12 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private unsafe void ApplyMaterial(EngineMaterial? material)
+    private void ApplyMaterial(EngineMaterial? material)
     {
-        if (material == null)
-        {
-            lit.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = lit.DefaultTexture;
-            lit.SetSurface(Vector4.One, 0f, 0f, false, PlainUv);
-            return;
-        }
-        bool textured = material.Texture != null;
-        lit.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = textured ? Targets.Get(material.Texture!).Texture : lit.DefaultTexture;
-        lit.SetSurface(material.Color, material.Emission, material.Gloss, material.Unlit || textured, textured ? TargetUv : PlainUv);
+        if (material == null) lit.SetLitSurface(Vector4.One, 0f, 0f);
+        else if (material.Texture != null) lit.SetUnlitSurface(material.Color, Targets.Get(material.Texture).Texture, TargetUv);
+        else if (material.Unlit) lit.SetUnlitSurface(material.Color, lit.DefaultTexture, PlainUv);
+        else lit.SetLitSurface(material.Color, material.Emission, material.Gloss);
     }
 
     /// <summary>Material i draws submesh i; a renderer with fewer materials repeats its last one.</summary>
