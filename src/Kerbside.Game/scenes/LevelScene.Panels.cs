@@ -29,7 +29,8 @@ public static partial class LevelScene
         BuildSettingsPanels(canvas, gameplay);
 
         var failPanel = Layer(canvas, "FailPanel", "LEVEL FAILED", 560, 470,
-            Label("FailText", "Too many hits. Try again!", At(TopCenter, 0, 96, 480, 40), 24f, Muted),
+            Label("FailText", experts ? "One touch ends an Experts run. Try again!" : "Three hits and the run is over. Try again!",
+                At(TopCenter, 0, 96, 480, 40), 24f, Muted),
             Button("FailRestart", "TRY AGAIN", "restart", At(TopCenter, 0, 160, 400, ButtonHeight), restart),
             Button("FailMenu", "MENU", "home", At(TopCenter, 0, 246, 400, ButtonHeight), gameplay.MainMenu, ButtonStyle.Secondary),
             Button("FailSkip", "SKIP LEVEL", "video", At(TopCenter, 0, 332, 400, ButtonHeight), skip, ButtonStyle.Secondary));
