@@ -15,6 +15,19 @@ public sealed class ShadowMap : IDisposable
     public const int TextureSlot = 10;
     private const float LightDistance = 120f, NearPlane = 1f, FarPlane = 240f;
 
+    // Only depth is kept, so the fragment stage does nothing (raylib's default would read a texture per pixel).
+    private const string DepthVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+    private const string DepthFragmentSource = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
     private RenderTexture2D target;
     private Material depthMaterial;
 
@@ -29,6 +42,8 @@ public sealed class ShadowMap : IDisposable
         IsValid = Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();
         depthMaterial = Raylib.LoadMaterialDefault();
+        var depthShader = Raylib.LoadShaderFromMemory(DepthVertexSource, DepthFragmentSource);
+        if (Raylib.IsShaderValid(depthShader)) depthMaterial.Shader = depthShader;
     }
 
     public bool IsValid { get; }

@@ -29,21 +29,22 @@ public static class Ground
 
     /// <summary>A parking bay's white outline, 0.12 m lines, with a painted "P" that reads from the bay's −Z end.</summary>
     public static SceneObject ParkingBay(float width, float length)
-        => Flat("Bay", bays, width, length, Materials.LineWhite, shadow: false);
+        => Flat("Bay", bays, width, length, Materials.LineWhite);
 
     /// <summary>The bay's outline glowing blue, for the arrival highlight; the scene switches it on.</summary>
     public static SceneObject BlueLine(float width, float length)
-        => Flat("BlueLine", glows, width, length, Materials.BlueLineGlow, shadow: false);
+        => Flat("BlueLine", glows, width, length, Materials.BlueLineGlow);
 
     /// <summary>A yellow no-go area: an outline filled with diagonal hatching.</summary>
     public static SceneObject Hatching(float width, float length)
-        => Flat("Hatching", hatchings, width, length, Materials.LineYellow, shadow: false);
+        => Flat("Hatching", hatchings, width, length, Materials.LineYellow);
 
-    private static SceneObject Flat(string name, SizedMeshCache cache, float width, float length, Material material, bool shadow = true)
+    /// <summary>Ground lies under everything, so it takes shadows and casts none (drawing it into the sun's map only costs time).</summary>
+    private static SceneObject Flat(string name, SizedMeshCache cache, float width, float length, Material material)
     {
         Obstacles.RequirePositive(width, nameof(width));
         Obstacles.RequirePositive(length, nameof(length));
-        return new SceneObject(name).With(new MeshRenderer(cache.Get(width, length), material) { CastsShadow = shadow });
+        return new SceneObject(name).With(new MeshRenderer(cache.Get(width, length), material) { CastsShadow = false });
     }
 
     private static float AsphaltShade(float x, float z)
