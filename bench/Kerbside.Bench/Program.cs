@@ -1,8 +1,10 @@
 using Kerbside.Bench;
 
-// Figures, not a timed test: run with `dotnet run -c Release --project bench/Kerbside.Bench`.
+// Figures, not a timed test: run with `dotnet run -c Release --project bench/Kerbside.Bench`; the frame figures
+// need a window: `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Kerbside.Bench -- frame`.
 var report = new Report();
 Console.WriteLine("Kerbside benchmark");
+if (args.Contains("frame")) return FrameBench.Run(report);
 EngineTickBench.Run(report);
 LevelSceneBench.Run(report);
-SceneryBench.Run(report);
+return 0;

@@ -39,6 +39,8 @@ public sealed class SceneRenderer : IDisposable
     public GpuMeshCache Meshes => meshes;
     public bool ShadowsOn => shadows != null;
     public int DrawCallsLastFrame { get; private set; }
+    /// <summary>When set, the next frame's draws are written into it (for the frame benchmark), then it is cleared.</summary>
+    public FrameRecord? RecordNextFrame { get; set; }
 
     /// <summary>Draws the collected scene into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(SceneCollector scene)
@@ -90,6 +92,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Puts the drawing state back for the next frame.</summary>
     public void FinishFrame()
     {
+        RecordNextFrame = null;
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (shadows != null) ShadowMap.Unbind();
         frameLight = null;
@@ -122,6 +125,7 @@ public sealed class SceneRenderer : IDisposable
         // Centre the shadowed square on the ground a little ahead of the camera.
         float ahead = forward.Y < -0.05f ? MathF.Min(eye.Y / -forward.Y, ShadowMap.HalfExtent) : ShadowMap.HalfExtent * 0.5f;
         var focus = eye + forward * ahead;
+        if (RecordNextFrame != null) { RecordNextFrame.ShadowFocus = focus; RecordNextFrame.SunDirection = sunDirection; }
 
         ShadowMap.Unbind();
         shadows.Begin(focus, sunDirection);
@@ -138,6 +142,7 @@ public sealed class SceneRenderer : IDisposable
                 if (!gpu.Uploaded[i] || IsSeeThrough(MaterialAt(r, i))) continue;
                 Raylib.DrawMesh(gpu.Parts[i], depth, world);
                 DrawCallsLastFrame++;
+                RecordNextFrame?.Draws.Add(new DrawRecord(gpu.Parts[i], world, true, false, default, 0f, 0f, default, default, false));
             }
         }
         shadows.End();
@@ -179,6 +184,10 @@ public sealed class SceneRenderer : IDisposable
 
         var viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fovY, aspect, near, far);
         frustum = ViewFrustum.From(viewProjection);
+        if (RecordNextFrame != null && cam.Target == null && !IsInset(cam))
+        {
+            RecordNextFrame.Eye = eye; RecordNextFrame.Forward = forward; RecordNextFrame.Up = up; RecordNextFrame.FieldOfViewY = fovY;
+        }
         lit.SetEye(eye);
 
         // A mirrored projection turns every triangle's winding round.
@@ -231,6 +240,7 @@ public sealed class SceneRenderer : IDisposable
                 ApplyMaterial(material);
                 Raylib.DrawMesh(gpu.Parts[i], lit.Material, world);
                 DrawCallsLastFrame++;
+                if (RecordNextFrame != null) Record(gpu.Parts[i], world, material, flipped);
             }
         }
     }
@@ -241,6 +251,14 @@ public sealed class SceneRenderer : IDisposable
         else if (material.Texture != null) lit.SetUnlitSurface(material.Color, Targets.Get(material.Texture).Texture, TargetUv);
         else if (material.Unlit) lit.SetUnlitSurface(material.Color, lit.DefaultTexture, PlainUv);
         else lit.SetLitSurface(material.Color, material.Emission, material.Gloss);
+    }
+
+    private void Record(Raylib_cs.Mesh part, in Matrix4x4 world, EngineMaterial? m, bool flipped)
+    {
+        bool unlit = m != null && (m.Unlit || m.Texture != null);
+        var texture = m?.Texture != null ? Targets.Get(m.Texture).Texture : lit.DefaultTexture;
+        RecordNextFrame!.Draws.Add(new DrawRecord(part, world, false, unlit, m?.Color ?? Vector4.One, m?.Emission ?? 0f,
+            m?.Gloss ?? 0f, texture, m?.Texture != null ? TargetUv : PlainUv, flipped));
     }
 
     /// <summary>Material i draws submesh i; a renderer with fewer materials repeats its last one.</summary>
