@@ -65,8 +65,15 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Raylib.ClearBackground(EmptyBackground);
+        // Cameras under the one shown are covered by its sky: drawing them would only cost time.
+        var shown = ShownScreenCamera(scene);
+        bool reached = false;
         foreach (var cam in scene.Cameras)
-            if (cam.Target == null && !IsInset(cam)) DrawOnScreen(scene, cam, light);
+        {
+            if (cam.Target != null || IsInset(cam)) continue;
+            reached |= ReferenceEquals(cam, shown);
+            if (reached) DrawOnScreen(scene, cam, light);
+        }
         insetsDrawn = 0;
         frameLight = light;
     }
@@ -118,7 +125,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawShadows(SceneCollector scene, Vector3 sunDirection)
     {
         if (shadows == null) return;
-        var focusCam = FirstScreenCamera(scene);
+        var focusCam = ShownScreenCamera(scene) ?? FirstScreenCamera(scene);
         if (focusCam == null) { lit.SetShadows(false, default, 0f); return; }
         var eye = focusCam.Owner.Position;
         var forward = focusCam.Owner.Forward;
@@ -148,6 +155,21 @@ public sealed class SceneRenderer : IDisposable
         shadows.End();
         lit.SetShadows(true, shadows.LightViewProjection, shadows.Texel);
         shadows.Bind(lit.ShadowMapLocation, lit.Shader);
+    }
+
+    /// <summary>
+    /// The full-window camera whose picture the player sees: the last that paints its own sky over everything drawn
+    /// before it (the parked-car view over the driving view); null when no camera fills the window.
+    /// </summary>
+    private static EngineCamera? ShownScreenCamera(SceneCollector scene)
+    {
+        EngineCamera? shown = null;
+        foreach (var cam in scene.Cameras)
+        {
+            if (cam.Target != null || IsInset(cam)) continue;
+            if (shown == null || cam.ClearsScreen) shown = cam;
+        }
+        return shown;
     }
 
     private static EngineCamera? FirstScreenCamera(SceneCollector scene)
