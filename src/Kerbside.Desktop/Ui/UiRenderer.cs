@@ -69,14 +69,17 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
         else Raylib.DrawRectangleRounded(r, roundness, CornerSegments, color);
     }
 
-    /// <summary>A soft shadow: a few widening, faint copies of the shape below it.</summary>
+    /// <summary>
+    /// A soft shadow: two widening, faint copies of the shape below it. Two layers read as soft as four did,
+    /// at half the blended pixels, which a software rasteriser pays for on every panel and button.
+    /// </summary>
     private static void Shadow(Rectangle r, float radius, float alpha, float s)
     {
-        for (int i = 1; i <= 4; i++)
+        for (int i = 1; i <= 2; i++)
         {
-            float grow = i * 2.2f * s;
+            float grow = i * 4.4f * s;
             var shadow = new Rectangle(r.X - grow * 0.5f, r.Y - grow * 0.5f + 4f * s, r.Width + grow, r.Height + grow);
-            Rounded(shadow, radius + grow * 0.5f, new Color((byte)0, (byte)0, (byte)0, (byte)(alpha * 22f / i)));
+            Rounded(shadow, radius + grow * 0.5f, new Color((byte)0, (byte)0, (byte)0, (byte)(alpha * (i == 1 ? 30f : 16f))));
         }
     }
 
