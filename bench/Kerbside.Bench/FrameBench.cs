@@ -7,7 +7,7 @@ using Kerbside.Desktop.Ui;
 using Kerbside.Engine.Logging;
 using Kerbside.Engine.Rendering;
 using Kerbside.Engine.UI;
-using Kerbside.Game.state;
+using Kerbside.Game.State;
 using Kerbside.Testing;
 using Raylib_cs;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Kerbside.Engine.Input;
-using Kerbside.Game.state;
+using Kerbside.Game.State;
 using Kerbside.Testing;
 
 namespace Kerbside.Bench;

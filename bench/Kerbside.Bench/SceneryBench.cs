@@ -4,7 +4,6 @@ using Kerbside.Engine.Animation;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Logging;
 using Kerbside.Engine.Persistence;
-using Kerbside.Game.scenery;
 
 namespace Kerbside.Bench;
 
@@ -22,7 +21,7 @@ internal static class SceneryBench
         runtime.Scenes.Register("sky", s =>
         {
             for (int i = 0; i < Flocks; i++)
-                s.Add(Kerbside.Game.scenery.Flocks.Create(new Vector3(i * 30f, 10f, 0f), 12f, BirdsPerFlock, i));
+                s.Add(Kerbside.Game.Scenery.Flocks.Create(new Vector3(i * 30f, 10f, 0f), 12f, BirdsPerFlock, i));
         });
         runtime.Scenes.LoadImmediately("sky");
         // Long enough for every bird to have been through each of its animations.

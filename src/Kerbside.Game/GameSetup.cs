@@ -2,9 +2,12 @@ using Kerbside.Engine.Animation;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Physics;
 using Kerbside.Engine.UI;
-using Kerbside.Game.platform;
-using Kerbside.Game.scenes;
-using Kerbside.Game.state;
+using Kerbside.Game.Level;
+using Kerbside.Game.Menu;
+using Kerbside.Game.Platform;
+using Kerbside.Game.Services;
+using Kerbside.Game.State;
+using Kerbside.Vehicle;
 
 namespace Kerbside.Game;
 
@@ -18,6 +21,7 @@ public static class GameSetup
         runtime.Services.Register(services.Analytics);
         runtime.Services.Register(services.Ads);
         runtime.Services.Register(services.PhoneRuntime);
+        runtime.Services.Register<IRewardTarget>(new RewardTarget());
         runtime.AddSystem(new UiSystem(runtime));
         runtime.AddSystem(new AnimationSystem(runtime));
         runtime.AddSystem(new PhysicsSystem(runtime));
@@ -33,15 +37,15 @@ public static class GameSetup
     /// </summary>
     public static void ResetProcessState()
     {
-        Kerbside.Vehicle.VehicleSettings.ResetForNewProcess();
-        menus.MainMenuScript.ControlNo = 0;
-        menus.MainMenuScript.mysound = 0f;
-        menus.MainMenuScript.RewardVideo = 0;
-        play.GamePlayScript.ResetShared();
-        play.CameraShake.ResetShared();
-        play.LevelManager.ResetShared();
-        play.LevelManager2.ResetShared();
-        play.PlayerScript.ResetShared();
-        services.Ads_Manager.ResetShared();
+        VehicleSettings.ResetForNewProcess();
+        MainMenuScript.ControlNo = 0;
+        MainMenuScript.mysound = 0f;
+        MainMenuScript.RewardVideo = 0;
+        GamePlayScript.ResetShared();
+        CameraShake.ResetShared();
+        LevelManager.ResetShared();
+        LevelManager2.ResetShared();
+        PlayerScript.ResetShared();
+        Ads_Manager.ResetShared();
     }
 }

@@ -2,7 +2,7 @@ using Kerbside.Engine.Core;
 using Kerbside.Engine.Logging;
 using Kerbside.Engine.Persistence;
 using Kerbside.Game;
-using Kerbside.Game.platform;
+using Kerbside.Game.Platform;
 using Kerbside.Testing.Fakes;
 
 namespace Kerbside.Testing;

@@ -10,7 +10,7 @@ using Kerbside.Engine.Core;
 using Kerbside.Engine.Logging;
 using Kerbside.Engine.Persistence;
 using Kerbside.Game;
-using Kerbside.Game.platform;
+using Kerbside.Game.Platform;
 
 namespace Kerbside.Desktop.Hosting;
 

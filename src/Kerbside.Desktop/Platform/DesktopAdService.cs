@@ -1,6 +1,7 @@
 using Kerbside.Engine.Core;
-using Kerbside.Game.platform;
-using Kerbside.Game.services;
+using Kerbside.Game.Platform;
+using Kerbside.Game.Services;
+using Kerbside.Game.Services.Reel;
 
 namespace Kerbside.Desktop.Platform;
 

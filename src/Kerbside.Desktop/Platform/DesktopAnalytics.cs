@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Kerbside.Engine.Logging;
-using Kerbside.Game.platform;
+using Kerbside.Game.Platform;
 
 namespace Kerbside.Desktop.Platform;
 

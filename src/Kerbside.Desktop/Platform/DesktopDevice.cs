@@ -1,7 +1,7 @@
 using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 using Kerbside.Engine.Core;
-using Kerbside.Game.platform;
+using Kerbside.Game.Platform;
 
 namespace Kerbside.Desktop.Platform;
 

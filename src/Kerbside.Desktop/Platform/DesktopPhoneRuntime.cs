@@ -1,6 +1,6 @@
 using Kerbside.Engine.Core;
-using Kerbside.Game.platform;
-using Kerbside.Game.services;
+using Kerbside.Game.Platform;
+using Kerbside.Game.Services;
 
 namespace Kerbside.Desktop.Platform;
 

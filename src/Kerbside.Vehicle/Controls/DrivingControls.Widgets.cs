@@ -21,14 +21,14 @@ public sealed partial class DrivingControls
     /// <summary>Width of the bottom-right corner the pedals take, margins included.</summary>
     public const float PedalsWidth = Margin + PedalWidth + 16f + PedalWidth + Margin;
 
-    private static readonly Vector2 BottomLeft = new(0, 1);
-    private static readonly Vector2 BottomRight = new(1, 1);
+    private static readonly Vector2 bottomLeft = new(0, 1);
+    private static readonly Vector2 bottomRight = new(1, 1);
 
     private SceneObject BuildButtonsLayout(out Button left, out Button right)
     {
         var group = Group("DriveButtons");
-        var leftObj = Hold("SteerLeft", "left", style.Arrows, UiRect.At(BottomLeft, new(Margin, -Margin), new(ArrowSize, ArrowSize)), out left);
-        var rightObj = Hold("SteerRight", "right", style.Arrows, UiRect.At(BottomLeft, new(Margin + ArrowSize + 20f, -Margin), new(ArrowSize, ArrowSize)), out right);
+        var leftObj = Hold("SteerLeft", "left", style.Arrows, UiRect.At(bottomLeft, new(Margin, -Margin), new(ArrowSize, ArrowSize)), out left);
+        var rightObj = Hold("SteerRight", "right", style.Arrows, UiRect.At(bottomLeft, new(Margin + ArrowSize + 20f, -Margin), new(ArrowSize, ArrowSize)), out right);
         SteerLeftButton = leftObj;
         SteerRightButton = rightObj;
         return group.Add(leftObj).Add(rightObj);
@@ -38,7 +38,7 @@ public sealed partial class DrivingControls
     {
         var group = Group("DriveTilt");
         var meter = new SceneObject("TiltMeter").With(
-            UiRect.At(BottomLeft, new(Margin, -Margin), new(TiltWidth, 150f)));
+            UiRect.At(bottomLeft, new(Margin, -Margin), new(TiltWidth, 150f)));
         var iconObj = new SceneObject("TiltIcon").With(
             UiRect.At(new(0.5f, 0), new(0, 0), new(96f, 96f)),
             new Image { Shape = ImageShape.Icon, Icon = "steering", Color = style.Ink });
@@ -57,7 +57,7 @@ public sealed partial class DrivingControls
         pad = new DragPad();
         wheelImage = new Image { Shape = ImageShape.Icon, Icon = "steering", Color = style.Ink };
         var wheel = new SceneObject("SteeringWheel").With(
-            UiRect.At(BottomLeft, new(Margin, -Margin), new(WheelSize, WheelSize)),
+            UiRect.At(bottomLeft, new(Margin, -Margin), new(WheelSize, WheelSize)),
             new Image { Shape = ImageShape.Circle, Color = style.Surface },
             wheelImage,
             pad);
@@ -70,7 +70,7 @@ public sealed partial class DrivingControls
         var group = Group("DriveJoystick");
         pad = new DragPad();
         var stickBase = new SceneObject("JoystickBase").With(
-            UiRect.At(BottomLeft, new(Margin + 16f, -Margin - 16f), new(StickSize, StickSize)),
+            UiRect.At(bottomLeft, new(Margin + 16f, -Margin - 16f), new(StickSize, StickSize)),
             new Image { Shape = ImageShape.Ring, Color = style.Surface, Thickness = 14f },
             pad);
         knob = UiRect.At(new(0.5f, 0.5f), Vector2.Zero, new(KnobSize, KnobSize));
@@ -83,9 +83,9 @@ public sealed partial class DrivingControls
     {
         var group = Group("Pedals");
         AcceleratorPedal = Hold("Accelerator", "up", style.Accelerator,
-            UiRect.At(BottomRight, new(-Margin, -Margin), new(PedalWidth, AcceleratorHeight)), out accelerator);
+            UiRect.At(bottomRight, new(-Margin, -Margin), new(PedalWidth, AcceleratorHeight)), out accelerator);
         BrakePedal = Hold("BrakePedal", "brake", style.Brake,
-            UiRect.At(BottomRight, new(-Margin - PedalWidth - 16f, -Margin), new(PedalWidth, BrakeHeight)), out brake);
+            UiRect.At(bottomRight, new(-Margin - PedalWidth - 16f, -Margin), new(PedalWidth, BrakeHeight)), out brake);
         return group.Add(AcceleratorPedal).Add(BrakePedal);
     }
 

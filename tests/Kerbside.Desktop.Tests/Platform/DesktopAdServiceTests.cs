@@ -1,8 +1,9 @@
 using Kerbside.Desktop.Platform;
-using Kerbside.Game.menus;
-using Kerbside.Game.platform;
-using Kerbside.Game.services;
-using Kerbside.Game.state;
+using Kerbside.Game.Menu;
+using Kerbside.Game.Platform;
+using Kerbside.Game.Services;
+using Kerbside.Game.Services.Reel;
+using Kerbside.Game.State;
 using Kerbside.Testing;
 
 namespace Kerbside.Desktop.Tests.Platform;

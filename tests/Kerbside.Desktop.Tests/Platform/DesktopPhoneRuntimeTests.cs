@@ -1,9 +1,9 @@
 using Kerbside.Desktop.Platform;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.UI;
-using Kerbside.Game.platform;
-using Kerbside.Game.services;
-using Kerbside.Game.state;
+using Kerbside.Game.Platform;
+using Kerbside.Game.Services;
+using Kerbside.Game.State;
 using Kerbside.Testing;
 
 namespace Kerbside.Desktop.Tests.Platform;

@@ -3,7 +3,7 @@ using Kerbside.Desktop.Platform;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Logging;
 using Kerbside.Engine.Persistence;
-using Kerbside.Game.platform;
+using Kerbside.Game.Platform;
 
 namespace Kerbside.Desktop.Tests.Platform;
 

@@ -1,4 +1,4 @@
-using Kerbside.Game.platform;
+using Kerbside.Game.Platform;
 
 namespace Kerbside.Testing.Fakes;
 

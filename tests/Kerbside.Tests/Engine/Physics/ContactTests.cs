@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kerbside.Engine;
-using Kerbside.Engine.Core;
 using Kerbside.Engine.Physics;
 using static Kerbside.Tests.Engine.Physics.PhysicsScene;
 

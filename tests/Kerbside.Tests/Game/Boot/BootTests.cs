@@ -1,6 +1,6 @@
 using Kerbside.Engine.Logging;
 using Kerbside.Engine.UI;
-using Kerbside.Game.state;
+using Kerbside.Game.State;
 using Kerbside.Testing;
 
 namespace Kerbside.Tests.Game.Boot;

@@ -1,5 +1,5 @@
-using Kerbside.Game.menus;
-using Kerbside.Game.state;
+using Kerbside.Game.Menu;
+using Kerbside.Game.State;
 using Kerbside.Testing;
 using Kerbside.Vehicle;
 

@@ -1,6 +1,5 @@
-using Kerbside.Game.content;
-using Kerbside.Game.menus;
-using Kerbside.Game.state;
+using Kerbside.Game.Content;
+using Kerbside.Game.State;
 using Kerbside.Testing;
 
 namespace Kerbside.Tests.Game.Menu;

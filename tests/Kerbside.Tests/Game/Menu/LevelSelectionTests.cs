@@ -1,6 +1,5 @@
 using Kerbside.Engine.UI;
-using Kerbside.Game.menus;
-using Kerbside.Game.state;
+using Kerbside.Game.State;
 
 namespace Kerbside.Tests.Game.Menu;
 

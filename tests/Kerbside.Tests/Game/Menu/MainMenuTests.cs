@@ -1,7 +1,7 @@
 using Kerbside.Engine.Persistence;
-using Kerbside.Game.platform;
-using Kerbside.Game.menus;
-using Kerbside.Game.state;
+using Kerbside.Game.Menu;
+using Kerbside.Game.Platform;
+using Kerbside.Game.State;
 
 namespace Kerbside.Tests.Game.Menu;
 

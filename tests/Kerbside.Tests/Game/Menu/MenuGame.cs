@@ -1,6 +1,6 @@
 using Kerbside.Engine.Animation;
-using Kerbside.Game.menus;
-using Kerbside.Game.state;
+using Kerbside.Game.Menu;
+using Kerbside.Game.State;
 using Kerbside.Testing;
 
 namespace Kerbside.Tests.Game.Menu;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Rendering;
-using Kerbside.Game.content;
-using Kerbside.Game.customise;
+using Kerbside.Game.Content;
+using Kerbside.Game.Ui;
 
 namespace Kerbside.Tests.Game.Menu;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Kerbside.Engine.Animation;
 using Kerbside.Engine.Core;
-using Kerbside.Game.content;
-using Kerbside.Game.scenery;
+using Kerbside.Game.Content;
+using Kerbside.Game.Scenery;
 
 namespace Kerbside.Tests.Game.Scenery;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Physics;
 using Kerbside.Engine.Rendering;
-using Kerbside.Game.scenery;
-using Kerbside.Game.state;
+using Kerbside.Game.Scenery;
+using Kerbside.Game.State;
 using Kerbside.Testing;
 
 namespace Kerbside.Tests.Game.Scenery;

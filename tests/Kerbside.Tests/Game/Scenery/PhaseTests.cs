@@ -1,4 +1,4 @@
-using Kerbside.Game.scenery;
+using Kerbside.Game.Scenery;
 
 namespace Kerbside.Tests.Game.Scenery;
 

@@ -4,7 +4,7 @@ using Kerbside.Engine.Animation;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Logging;
 using Kerbside.Engine.Persistence;
-using Kerbside.Game.scenery;
+using Kerbside.Game.Scenery;
 
 namespace Kerbside.Tests.Game.Scenery;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Logging;
-using Kerbside.Game.scenery;
+using Kerbside.Game.Scenery;
 
 namespace Kerbside.Tests.Game.Scenery;
 

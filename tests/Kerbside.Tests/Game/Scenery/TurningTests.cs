@@ -1,6 +1,6 @@
 using System.Numerics;
 using Kerbside.Engine.Core;
-using Kerbside.Game.scenery;
+using Kerbside.Game.Scenery;
 
 namespace Kerbside.Tests.Game.Scenery;
 

@@ -1,8 +1,8 @@
 using Kerbside.Engine.Logging;
-using Kerbside.Game.menus;
-using Kerbside.Game.platform;
-using Kerbside.Game.services;
-using Kerbside.Game.state;
+using Kerbside.Game.Menu;
+using Kerbside.Game.Platform;
+using Kerbside.Game.Services;
+using Kerbside.Game.State;
 using Kerbside.Testing;
 
 namespace Kerbside.Tests.Game.Services;

@@ -1,14 +1,13 @@
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Persistence;
 using Kerbside.Engine.UI;
-using Kerbside.Game.scenes;
-using Kerbside.Game.platform;
-using Kerbside.Game.play;
-using Kerbside.Game.services;
-using Kerbside.Game.state;
+using Kerbside.Game.Level;
+using Kerbside.Game.Platform;
+using Kerbside.Game.Services;
+using Kerbside.Game.State;
 using Kerbside.Testing;
+using Kerbside.Tests.Game.Level;
 using Kerbside.Tests.Game.Menu;
-using Kerbside.Tests.Game.Play;
 
 namespace Kerbside.Tests.Game.Services;
 

@@ -1,11 +1,10 @@
 using Kerbside.Engine.Logging;
-using Kerbside.Game.menus;
-using Kerbside.Game.play;
-using Kerbside.Game.services;
-using Kerbside.Game.state;
+using Kerbside.Game.Menu;
+using Kerbside.Game.Services;
+using Kerbside.Game.State;
 using Kerbside.Testing;
+using Kerbside.Tests.Game.Level;
 using Kerbside.Tests.Game.Menu;
-using Kerbside.Tests.Game.Play;
 
 namespace Kerbside.Tests.Game.Services;
 

@@ -1,9 +1,9 @@
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Input;
 using Kerbside.Engine.UI;
-using Kerbside.Game.services;
+using Kerbside.Game.Services.Reel;
+using Kerbside.Game.Ui;
 using Kerbside.Testing;
-using Kerbside.Game.scenes;
 
 namespace Kerbside.Tests.Game.Services;
 

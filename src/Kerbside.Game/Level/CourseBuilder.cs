@@ -1,0 +1,77 @@
+using System.Numerics;
+using Kerbside.Engine;
+using Kerbside.Engine.Core;
+using Kerbside.Engine.Physics;
+using Kerbside.Game.Courses;
+using Kerbside.Game.State;
+
+namespace Kerbside.Game.Level;
+
+/// <summary>
+/// Turns a mode's 15 layouts into the level scene's layout objects, every one switched off, with the rules that
+/// run in them: the activator that switches on the saved level, the parking goal, the flashing obstacles and
+/// barriers, and the player cars' hit rules.
+/// </summary>
+public static partial class CourseBuilder
+{
+    public const string TimedBarriersName = "TimedBarriers";
+    public const string MarkerName = "ParkingMarker";
+
+    private static LevelGeometry Geometry => LevelGeometry.Showroom;
+
+    public static void Build(Scene scene, int mode, LevelSceneRefs links)
+    {
+        var layouts = LevelCatalogue.Load(mode);
+        var timed = new SceneObject(TimedBarriersName).With(new AnimationGroup());
+        links.Courses.Add(timed);
+
+        var roots = new SceneObject[layouts.Count];
+        for (int i = 0; i < layouts.Count; i++)
+        {
+            var course = new Course(layouts[i], (mode == GameModes.Experts ? "ELevel" : "Level") + (i + 1), links, timed.Require<AnimationGroup>(), Seed: mode * 100 + i);
+            roots[i] = course.Build();
+            roots[i].SetActive(false);
+            links.Courses.Add(roots[i]);
+        }
+
+        foreach (var car in links.Cars)
+        {
+            car.AddComponent(new PlayerScript { FailPanel = links.FailPanel, Barrier = timed, HitText = links.HitText, coins = links.coins });
+            car.Add(Marker());
+        }
+        links.Courses.Add(Activator(mode, roots, links));
+    }
+
+    /// <summary>The car's reference point, the only thing that can enter a parking goal.</summary>
+    private static SceneObject Marker()
+        => new SceneObject(MarkerName, FlashingObstacle.PlayerTag).With(new Body
+        {
+            Kind = BodyKind.Kinematic,
+            Layer = CollisionLayers.Marker,
+            CollidesWith = CollisionLayers.Goal,
+            Shapes = { BodyShape.Circle(0.05f) },
+        });
+
+    private static SceneObject Activator(int mode, SceneObject[] l, LevelSceneRefs links)
+    {
+        Component activator = mode == GameModes.Experts
+            ? new LevelManager2
+            {
+                LevelText = links.LevelText, SkipButton = links.SkipButton, NextButton = links.NextButton,
+                ELevel1 = l[0], ELevel2 = l[1], ELevel3 = l[2], ELevel4 = l[3], ELevel5 = l[4],
+                ELevel6 = l[5], ELevel7 = l[6], ELevel8 = l[7], ELevel9 = l[8], ELevel10 = l[9],
+                ELevel11 = l[10], ELevel12 = l[11], ELevel13 = l[12], ELevel14 = l[13], ELevel15 = l[14],
+            }
+            : new LevelManager
+            {
+                LevelText = links.LevelText, SkipButton = links.SkipButton, NextButton = links.NextButton,
+                Level1 = l[0], Level2 = l[1], Level3 = l[2], Level4 = l[3], Level5 = l[4],
+                Level6 = l[5], Level7 = l[6], Level8 = l[7], Level9 = l[8], Level10 = l[9],
+                Level11 = l[10], Level12 = l[11], Level13 = l[12], Level14 = l[13], Level15 = l[14],
+            };
+        return new SceneObject("LevelManager").With(activator);
+    }
+
+    internal static Quaternion YawRotation(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+    internal static Vector3 OnGround(float x, float z, float y = 0f) => new(x, y, z);
+}

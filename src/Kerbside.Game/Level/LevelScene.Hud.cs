@@ -1,0 +1,129 @@
+using System.Numerics;
+using Kerbside.Engine;
+using Kerbside.Engine.Audio;
+using Kerbside.Engine.Core;
+using Kerbside.Engine.UI;
+using Kerbside.Game.Content;
+using Kerbside.Game.State;
+using Kerbside.Game.Ui;
+using static Kerbside.Game.Ui.UiKit;
+
+namespace Kerbside.Game.Level;
+
+public static partial class LevelScene
+{
+    /// <summary>Width the driving package's pedals take at the bottom right; the gear lever sits left of it.</summary>
+    private const float PedalsCorner = 344f;
+    private static readonly Vector4 MirrorFrameColor = Hex(0x15202E);
+    private static readonly Vector4 BrakeLamp = Hex(0xFF2D2D);
+
+    /// <summary>The HUD's labels and the panels the course rules show, for the course builder.</summary>
+    private sealed record LevelHud(Label LevelText, Label HitText, Label Coins, SceneObject SkipButton, SceneObject NextButton,
+        Label Score, SceneObject WinSound, SceneObject CompletePanel, SceneObject FailPanel);
+
+    private static LevelHud BuildHud(Scene scene, GamePlayScript gameplay, int mode, SceneObject[] cars, LevelCameras cameras)
+    {
+        var canvas = scene.Add(Canvas("HudCanvas", 0));
+        var hud = Group("Hud", fades: false);
+        canvas.Add(hud);
+
+        // Top left: the level and the hits; the rewarded skip below them, or the finish button on the last level.
+        var levelPill = Pill("LevelPill", At(TopLeft, 24, 20, 176, 56)).Children(
+            Label("LevelCaption", "LEVEL", At(MiddleLeft, 20, 0, 80, 40), SmallSize, Muted, HorizontalAlign.Left, bold: true),
+            Label("LevelText", "–", At(MiddleRight, -20, 0, 70, 48), HudSize, White, HorizontalAlign.Right, bold: true));
+        var hitPill = Pill("HitPill", At(TopLeft, 212, 20, 150, 56)).Children(
+            Icon("HitIcon", "car", At(MiddleLeft, 14, 0, 30, 30), Danger),
+            Label("HitText", "0", At(MiddleRight, -18, 0, 90, 48), HudSize, White, HorizontalAlign.Right, bold: true));
+        var skip = Button("SkipButton", "SKIP", "video", At(TopLeft, 24, 88, 176, 52),
+            mode == GameModes.Experts ? gameplay.SkipLevel2 : gameplay.SkipLevel, ButtonStyle.Secondary, SmallSize + 4);
+        var finish = Button("NextButton", "FINISH", "check", At(TopLeft, 24, 88, 176, 52), gameplay.Next2, ButtonStyle.Primary, SmallSize + 4);
+        finish.SetActive(false);
+        hud.Children(levelPill, hitPill, skip, finish);
+
+        // Top right: coins, pause, settings.
+        var coinPill = CoinPill("CoinPill", At(TopRight, -160, 20, 200, 56), out var coins);
+        coinPill.Find("Balance")!.Name = "coins";
+        hud.Children(coinPill,
+            Button("PauseButton", "", "pause", At(TopRight, -92, 20, 56, 56), gameplay.Pause, ButtonStyle.Round),
+            Button("SettingsButton", "", "settings", At(TopRight, -24, 20, 56, 56), gameplay.Setting, ButtonStyle.Round));
+
+        BuildMirror(hud, gameplay, cameras);
+
+        // The controls of the drive itself, which make way for the view of the parked car.
+        var driving = Group("DrivingHud", fades: false);
+        hud.Add(driving);
+        cameras.ZoomOut.Require<ZoomOutView>().Hides = driving;
+
+        // Bottom centre: the camera view toggle.
+        driving.Add(Button("CameraToggle", "", "camera", At(BottomCenter, 0, -24, 64, 64), cameras.Chase.ToggleView, ButtonStyle.Round));
+
+        // Bottom left: the steering wheel's support plate, drawn under the driving package's wheel.
+        var support = Image("SteeringSupport", At(BottomLeft, 10, -10, 298, 298), Hex(0x15202E, 0.45f), ImageShape.Circle);
+        driving.Add(support);
+        gameplay.SteeringSupport = support;
+
+        BuildGearControls(driving, gameplay);
+        var brakeLamp = Pill("Breaks", At(BottomRight, -24, -252, PedalsCorner - 48, 34), BrakeLamp).Children(
+            Label("BrakeText", "BRAKE", Fill(), SmallSize, White, bold: true));
+        brakeLamp.SetActive(false);
+        driving.Add(brakeLamp);
+        gameplay.Breaks = brakeLamp;
+
+        AddDrivingControls(driving, gameplay, cars);
+
+        var gearSound = new AudioSource();
+        hud.AddComponent(gearSound);
+        gameplay.GearAudio = gearSound;
+        gameplay.GearClip = Sounds.GearChange;
+
+        var winSound = new SceneObject("WinSound").With(new AudioSource { Clip = Sounds.Win, PlayWhenSwitchedOn = true });
+        winSound.SetActive(false);
+        scene.Add(winSound);
+
+        var panels = BuildPanels(scene, gameplay, mode);
+        panels.FailPanel.AddComponent(new ShownLike { Original = skip, Copy = panels.FailPanel.FindDeep("FailSkip")! });
+        return new LevelHud(levelPill.Find("LevelText")!.Require<Label>(), hitPill.Find("HitText")!.Require<Label>(), coins,
+            skip, finish, panels.Score, winSound, panels.CompletePanel, panels.FailPanel);
+    }
+
+    /// <summary>Top centre: the rear-view mirror's frame, whose glass the mirror camera fills, and the button beside it that shows or hides it.</summary>
+    private static void BuildMirror(SceneObject hud, GamePlayScript gameplay, LevelCameras cameras)
+    {
+        var frame = Panel("MirrorFrame", At(TopCenter, 0, 14, 392, 124), MirrorFrameColor, fades: false, radius: 14);
+        frame.GetComponent<Panel>()!.BlocksInput = false;
+        var glass = new SceneObject("MirrorGlass").With(Fill(6));
+        frame.Add(glass);
+        frame.SetActive(false);
+        cameras.RearView.Glass = glass;
+        var mirrorOn = Button("MirrorOn", "", "mirror", At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOn, ButtonStyle.Round);
+        var mirrorOff = Button("MirrorOff", "", "close", At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOff, ButtonStyle.Round);
+        mirrorOff.SetActive(false);
+        // The off button is one of the mirror's objects and lies over the on button, so the one shown is the one to tap.
+        gameplay.CarMirror = [cameras.Mirror, frame, mirrorOff];
+        hud.Children(frame, mirrorOn, mirrorOff);
+    }
+
+    /// <summary>The gear lever (top reverse, bottom drive) and the D/R control that shows the gear and changes it.</summary>
+    private static void BuildGearControls(SceneObject hud, GamePlayScript gameplay)
+    {
+        float right = -PedalsCorner - 8f;
+        var track = Pill("GearTrack", At(BottomRight, right, -24, 92, 236)).Children(
+            Label("GearR", "R", At(TopCenter, 0, 8, 40, 30), HudSize, Muted, bold: true),
+            Label("GearD", "D", At(BottomCenter, 0, -8, 40, 30), HudSize, Muted, bold: true));
+        var lever = new Scrollbar { Direction = UiDirection.BottomToTop, Steps = 2, HandleSize = 0.4f, Navigable = false };
+        track.Add(new SceneObject("Gear").With(At(Center, 0, 0, 60, 150), lever));
+        gameplay.Gear = lever;
+
+        var drive = Button("DriveButton", "D", "", At(BottomRight, right - 108, -24, 88, 88), gameplay.GearDown, ButtonStyle.Secondary, HudSize + 6);
+        var reverse = Button("ReverseButton", "R", "", At(BottomRight, right - 108, -24, 88, 88), gameplay.GearReverse, ButtonStyle.Danger, HudSize + 6);
+        reverse.AddComponent(new AudioSource { Clip = Sounds.ReverseBeep, Loop = true, PlayWhenSwitchedOn = true, Volume = 1f });
+        reverse.SetActive(false);
+        gameplay.DriveButton = drive;
+        gameplay.ReverseButton = reverse;
+        hud.Children(track, drive, reverse);
+    }
+
+    /// <summary>A rounded pill on the HUD in the panels' colour.</summary>
+    private static SceneObject Pill(string name, UiRect rect, Vector4? color = null)
+        => new SceneObject(name).With(rect, new Panel { Color = color ?? PanelColor, CornerRadius = rect.Size.Y / 2f, BlocksInput = false });
+}

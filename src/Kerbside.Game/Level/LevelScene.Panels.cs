@@ -1,0 +1,76 @@
+using Kerbside.Engine;
+using Kerbside.Engine.Core;
+using Kerbside.Engine.UI;
+using Kerbside.Game.State;
+using Kerbside.Game.Ui;
+using static Kerbside.Game.Ui.UiKit;
+
+namespace Kerbside.Game.Level;
+
+public static partial class LevelScene
+{
+    private sealed record LevelPanels(Label Score, SceneObject CompletePanel, SceneObject FailPanel);
+
+    /// <summary>Cards over a dimmed view: pause, settings and its three sub-panels, failure, completion; then loading and the notice.</summary>
+    private static LevelPanels BuildPanels(Scene scene, GamePlayScript gameplay, int mode)
+    {
+        bool experts = mode == GameModes.Experts;
+        Action restart = experts ? gameplay.Restart2 : gameplay.Restart;
+        Action next = experts ? gameplay.NextMode2 : gameplay.Next;
+        Action skip = experts ? gameplay.SkipLevel2 : gameplay.SkipLevel;
+        var canvas = scene.Add(Canvas("PanelCanvas", 10));
+
+        gameplay.PausePanel = Layer(canvas, "PausePanel", "PAUSED", 520, 470,
+            Button("Resume", "RESUME", "play", At(TopCenter, 0, 110, 380, ButtonHeight), gameplay.Resume),
+            Button("PauseRestart", "RESTART", "restart", At(TopCenter, 0, 196, 380, ButtonHeight), restart, ButtonStyle.Secondary),
+            Button("PauseMenu", "MENU", "home", At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.MainMenu, ButtonStyle.Secondary),
+            Button("PauseFreeBucks", "+200 BUCKS", "video", At(TopCenter, 0, 368, 380, ButtonHeight), gameplay.ShowRewardedAd2, ButtonStyle.Secondary));
+
+        BuildSettingsPanels(canvas, gameplay);
+
+        var failPanel = Layer(canvas, "FailPanel", "LEVEL FAILED", 560, 470,
+            Label("FailText", experts ? "One touch ends an Experts run. Try again!" : "Three hits and the run is over. Try again!",
+                At(TopCenter, 0, 96, 480, 40), 24f, Muted),
+            Button("FailRestart", "TRY AGAIN", "restart", At(TopCenter, 0, 160, 400, ButtonHeight), restart),
+            Button("FailMenu", "MENU", "home", At(TopCenter, 0, 246, 400, ButtonHeight), gameplay.MainMenu, ButtonStyle.Secondary),
+            Button("FailSkip", "SKIP LEVEL", "video", At(TopCenter, 0, 332, 400, ButtonHeight), skip, ButtonStyle.Secondary));
+
+        var score = Label("Score", "", At(TopCenter, 0, 100, 500, 56), HeadingSize, Coin, bold: true);
+        var completePanel = Layer(canvas, "CompletePanel", "PARKED!", 580, 500,
+            Icon("CompleteStar", "star", At(TopLeft, 40, 26, 48, 48), Primary),
+            score,
+            Button("NextLevel", "NEXT LEVEL", "next", At(TopCenter, 0, 176, 400, ButtonHeight), next),
+            Button("CompleteRestart", "RESTART", "restart", At(TopCenter, 0, 262, 400, ButtonHeight), restart, ButtonStyle.Secondary),
+            Button("CompleteMenu", "MENU", "home", At(TopCenter, 0, 348, 400, ButtonHeight), gameplay.MainMenu, ButtonStyle.Secondary),
+            Button("CompleteAd", "", "car", At(TopRight, -28, 24, 56, 56), gameplay.Ad, ButtonStyle.Round),
+            Label("CompleteAdCaption", "Top game", At(TopRight, -8, 82, 96, 22), 15f, White));
+
+
+        // Loading and the network notice stand over everything, the panels included.
+        var top = scene.Add(Canvas("NoticeCanvas", 20));
+        var loading = Group("LoadingPanel").Children(
+            Panel("LoadingBackdrop", Fill(), SkyTop, fades: false, radius: 0),
+            Image("LoadingSpinner", At(Center, 0, -10, 64, 64), White, ImageShape.Ring).With(new Spinner()),
+            Label("LoadingText", "Loading…", At(Center, 0, 60, 400, 40), ButtonSize, DarkText, bold: true));
+        loading.SetActive(false);
+        gameplay.LoadingPanel = loading;
+
+        var notice = Panel("NetWorkError", At(TopCenter, 0, 150, 560, 64), Danger).Children(
+            Icon("NoticeIcon", "info", At(MiddleLeft, 20, 0, 32, 32), White),
+            Label("NoticeText", "No connection. Check your network.", At(MiddleLeft, 64, 0, 470, 40), 24f, White, HorizontalAlign.Left, bold: true));
+        notice.GetComponent<Panel>()!.BlocksInput = false;
+        notice.SetActive(false);
+        var n2 = Label("N2", "Videos need the internet.", At(TopCenter, 0, 220, 560, 32), SmallSize, White);
+        n2.SetActive(false);
+        gameplay.NetWorkError = notice;
+        gameplay.N2 = n2;
+        top.Children(loading, notice, n2);
+
+        return new LevelPanels(score.Require<Label>(), completePanel, failPanel);
+    }
+
+    /// <summary>A card with a heading; the panel itself is the layer around it, made by the caller.</summary>
+    private static SceneObject Overlay(string name, string heading, UiRect rect)
+        => Panel(name, rect, fades: false).Children(
+            Label(name + "Heading", heading, At(TopCenter, 0, 24, rect.Size.X - 48, 56), HeadingSize, White, bold: true));
+}

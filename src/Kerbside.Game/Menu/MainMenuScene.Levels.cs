@@ -1,0 +1,66 @@
+using Kerbside.Engine.Core;
+using Kerbside.Engine.UI;
+using Kerbside.Game.State;
+using Kerbside.Game.Ui;
+using static Kerbside.Game.Ui.UiKit;
+
+namespace Kerbside.Game.Menu;
+
+/// <summary>The mode choice and the two level lists.</summary>
+public static partial class MainMenuScene
+{
+    private const string Level1 = "Level1";
+    private const string Level2 = "Level2";
+    private const int TileColumns = 5;
+    private const float TileWidth = 156f, TileHeight = 118f, TileGap = 22f;
+
+    private static SceneObject ModePanel(MainMenuScript menu)
+    {
+        var experts = ModeCard("ExpertsButton", "EXPERTS", "1 hit allowed", "One touch and it is over.", 210, menu.Experts, ButtonStyle.Danger);
+        // The designer leaves Experts locked; the menu opens it every time it starts.
+        menu.ModeLock = Panel("ModeLock", Fill(), Hex(0x15202E, 0.86f), fades: false).Children(
+            Icon("ModeLockIcon", "lock", At(Center, 0, -20, 72, 72), White),
+            Label("ModeLockText", "Locked", At(Center, 0, 44, 300, 40), ButtonSize, White, bold: true));
+        experts.Add(menu.ModeLock);
+        return Group("ModePanel").Children(
+            Button("ModeBack", "BACK", "back", At(TopLeft, 24, 24, 170, 60), menu.BackMode, ButtonStyle.Secondary, 24f),
+            Plate("ModeHeadingPlate", At(TopCenter, 0, 24, 460, 64),
+                Label("ModeHeading", "CHOOSE A MODE", Fill(), HeadingSize, White, bold: true)),
+            ModeCard("BeginnersButton", "BEGINNERS", "3 hits allowed", "Learn the lines, forgive the bumps.", -210, menu.Beginners, ButtonStyle.Secondary),
+            experts);
+    }
+
+    /// <summary>A large card that is one button: title, the hit rule, a line of flavour and the level count.</summary>
+    private static SceneObject ModeCard(string name, string title, string rule, string flavour, float x, Action choose, ButtonStyle style)
+        => Button(name, "", "", At(Center, x, 30, 380, 380), choose, style).Children(
+            Icon(name + "Icon", style == ButtonStyle.Danger ? "star" : "car", At(TopCenter, 0, 40, 84, 84), White),
+            Label(name + "Title", title, At(TopCenter, 0, 140, 340, 56), HeadingSize, White, bold: true),
+            Label(name + "Rule", rule, At(TopCenter, 0, 204, 340, 40), ButtonSize, White, bold: true),
+            Label(name + "Flavour", flavour, At(TopCenter, 0, 250, 340, 30), SmallSize, White),
+            Label(name + "Levels", GameModes.LevelsPerMode + " levels", At(BottomCenter, 0, -28, 340, 30), SmallSize, White));
+
+    /// <summary>15 numbered tiles, 5 by 3; each launches its own level number. Locked until the menu opens them.</summary>
+    private static SceneObject LevelPanel(string id, string heading, string rule, Action<int> launch, Action back, out SceneObject[] tiles)
+    {
+        string prefix = id == Level1 ? "BeginnerLevel" : "ExpertLevel";
+        var grid = Group(id + "Grid", At(Center, 0, 50, TileColumns * TileWidth + (TileColumns - 1) * TileGap, 3 * TileHeight + 2 * TileGap), fades: false);
+        tiles = new SceneObject[GameModes.LevelsPerMode];
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            int level = i + 1;
+            int row = i / TileColumns, column = i % TileColumns;
+            var tile = Button(prefix + level, level.ToString(System.Globalization.CultureInfo.InvariantCulture), "",
+                At(TopLeft, column * (TileWidth + TileGap), row * (TileHeight + TileGap), TileWidth, TileHeight),
+                () => launch(level), ButtonStyle.Primary, 48f);
+            tile.Require<Button>().Interactable = false;
+            tiles[i] = tile;
+            grid.Add(tile);
+        }
+        return Group(id + "Panel").Children(
+            Button(id + "Back", "BACK", "back", At(TopLeft, 24, 24, 170, 60), back, ButtonStyle.Secondary, 24f),
+            Plate(id + "HeadingPlate", At(TopCenter, 0, 20, 420, 96),
+                Label(id + "Heading", heading, At(TopCenter, 0, 8, 400, 50), HeadingSize, White, bold: true),
+                Label(id + "Rule", rule, At(TopCenter, 0, 56, 400, 30), SmallSize, Primary, bold: true)),
+            grid);
+    }
+}

@@ -1,0 +1,54 @@
+using Kerbside.Engine.Core;
+using Kerbside.Engine.UI;
+using Kerbside.Game.Ui;
+using static Kerbside.Game.Ui.UiKit;
+
+namespace Kerbside.Game.Menu;
+
+/// <summary>The reward panel on its own canvas, and the overlays drawn above every canvas of the menu.</summary>
+public static partial class MainMenuScene
+{
+    private const int RewardCanvasOrder = 10;
+    private const int OverlayCanvasOrder = 20;
+
+    /// <summary>Off until the free-coins button; drawn instead of the main menu while it is open.</summary>
+    private static SceneObject RewardPanel(MainMenuScript menu)
+    {
+        var reward = Canvas("RewardCanvas", RewardCanvasOrder).Children(
+            Shade("RewardShade"),
+            Card("RewardCard", "Free Bucks", At(Center, 0, 0, 620, 360)).Children(
+                Button("CloseReward", "", "close", At(TopRight, -16, 16, 56, 56), menu.CloseRewardPanel, ButtonStyle.Round),
+                Icon("RewardIcon", "video", At(TopCenter, 0, 86, 72, 72), Primary),
+                Label("RewardText", "Watch a short video and the Bucks are yours.", At(TopCenter, 0, 170, 560, 34), 24f, White),
+                Button("WatchVideo", "Watch a video for 200 Bucks", "video", At(BottomCenter, 0, -32, 480, ButtonHeight + 4), menu.ShowRewardedAd2, ButtonStyle.Primary, 26f)));
+        reward.Find("RewardCard/WatchVideo")!.Require<Button>().Click += menu.ExplainOffline;
+        reward.SetActive(false);
+        menu.RewardCanvas = reward;
+        return reward;
+    }
+
+    private static SceneObject Overlays(MainMenuScript menu)
+    {
+        menu.LoadingPanel = Panel("LoadingPanel", Fill(), Hex(0x15202E), fades: false, radius: 0).Children(
+            Label("LoadingTitle", "KERBSIDE", At(Center, 0, -110, 900, 90), TitleSize, White, bold: true),
+            Image("LoadingSpinner", At(Center, 0, 10, 64, 64), Primary, ImageShape.Ring).With(new Spinner()),
+            Label("LoadingText", "Loading…", At(Center, 0, 76, 400, 36), ButtonSize, White),
+            Label("LoadingTip", "Tip: slow is smooth, and smooth is parked.", At(BottomCenter, 0, -40, 900, 30), SmallSize, Muted));
+        menu.LoadingPanel.SetActive(false);
+
+        menu.NetWorkError = Notice("NetWorkError", "No connection. Check your network and try again.", 96);
+        menu.N2 = Notice("N2", "Free Bucks videos need an internet connection.", 164);
+        return Canvas("OverlayCanvas", OverlayCanvasOrder).Children(menu.NetWorkError, menu.N2, menu.LoadingPanel);
+    }
+
+    /// <summary>A short message at the top that taps pass through.</summary>
+    private static SceneObject Notice(string name, string text, float y)
+    {
+        var notice = Panel(name, At(TopCenter, 0, y, 640, 56), Danger, fades: false, radius: 28).Children(
+            Icon(name + "Icon", "info", At(MiddleLeft, 18, 0, 32, 32), White),
+            Label(name + "Text", text, At(MiddleLeft, 62, 0, 560, 44), SmallSize, White, HorizontalAlign.Left, bold: true));
+        notice.Require<Panel>().BlocksInput = false;
+        notice.SetActive(false);
+        return notice;
+    }
+}

@@ -1,0 +1,143 @@
+using Kerbside.Engine.Core;
+using Kerbside.Engine.UI;
+using Kerbside.Game.Services;
+using Kerbside.Game.Ui;
+using static Kerbside.Game.Ui.UiKit;
+
+namespace Kerbside.Game.Menu;
+
+/// <summary>The main panel and the settings panels.</summary>
+public static partial class MainMenuScene
+{
+    private const float RoundSize = 60f;
+    private const float RoundGap = 30f;
+    private const string ShareSubject = "Kerbside: can you park it?";
+    private static readonly string ShareText = "I'm parking cars without a scratch in Kerbside. Beat my levels: " + StoreLinks.GamePage;
+
+    private static SceneObject MainPanel(MainMenuScript menu)
+    {
+        var panel = Group("MainPanel").Children(
+            Label("Title", "KERBSIDE", At(TopLeft, 40, 24, 640, 80), TitleSize, White, HorizontalAlign.Left, bold: true),
+            Label("Tagline", "Park it. Perfectly.", At(TopLeft, 46, 98, 640, 34), 24f, White, HorizontalAlign.Left, bold: true),
+            Button("GarageButton", "GARAGE", "car", At(BottomCenter, -330, -126, 250, 80), menu.CarSelection, ButtonStyle.Secondary),
+            Button("PlayButton", "PLAY", "play", At(BottomCenter, 0, -118, 360, 96), menu.Play, ButtonStyle.Primary, HeadingSize),
+            Button("SettingsButton", "SETTINGS", "settings", At(BottomCenter, 330, -126, 250, 80), menu.Settings, ButtonStyle.Secondary));
+
+        // Rate, share, more games, the promoted game, what's new, welcome gift, free coins, exit.
+        var round = Group("Round", At(BottomCenter, 0, -16, 8 * RoundSize + 7 * RoundGap + 40, RoundSize + 30), fades: false);
+        string[] names = ["RateButton", "ShareButton", "MoreGamesButton", "AdButton", "WhatsNewButton", "WelcomeButton", "FreeCoinsButton", "ExitButton"];
+        string[] icons = ["star", "share", "next", "car", "info", "gift", "video", "exit"];
+        string[] captions = ["Rate", "Share", "More games", "Top game", "What's new", "Gift", "Free Bucks", "Exit"];
+        var share = new ShareAndRate { subject = ShareSubject, URL = ShareText };
+        panel.AddComponent(share);
+        Action?[] handlers = [menu.RateUs, share.OnAndroidTextSharingClick, menu.MoreGames, menu.Ad, menu.WhatsNew, menu.Welcome, menu.RewardButtonMenu, menu.Exit];
+        for (int i = 0; i < names.Length; i++)
+        {
+            float x = (i - (names.Length - 1) / 2f) * (RoundSize + RoundGap);
+            round.Add(Button(names[i], "", icons[i], At(TopCenter, x, 0, RoundSize, RoundSize), handlers[i],
+                i == names.Length - 1 ? ButtonStyle.Danger : ButtonStyle.Round));
+            round.Add(Label(names[i] + "Caption", captions[i], At(TopCenter, x, RoundSize + 2, RoundSize + RoundGap, 24), 15f, White));
+        }
+        return panel.Children(round);
+    }
+
+    /// <summary>A screen of the menu: a back control at the top left and a card in the middle.</summary>
+    private static SceneObject Screen(string name, string backName, Action back, SceneObject card)
+        => Group(name).Children(
+            Button(backName, "BACK", "back", At(TopLeft, 24, 24, 170, 60), back, ButtonStyle.Secondary, 24f),
+            card);
+
+    /// <summary>A dark pill behind a screen's title, so it reads over the bright sky and buildings.</summary>
+    private static SceneObject Plate(string name, UiRect rect, params SceneObject[] lines)
+    {
+        var plate = Panel(name, rect, PanelColor, fades: false, radius: 24).Children(lines);
+        plate.Require<Kerbside.Engine.UI.Panel>().BlocksInput = false;
+        return plate;
+    }
+
+    private static SceneObject Card(string name, string heading, UiRect rect)
+        => Panel(name, rect, fades: false).Children(
+            Label(name + "Heading", heading, At(TopCenter, 0, 20, rect.Size.X - 2 * Padding, 50), HeadingSize, White, bold: true));
+
+    private static SceneObject SettingsPanel(MainMenuScript menu)
+        => Screen("SettingsPanel", "SettingsBack", menu.BackSetting, Card("SettingsCard", "SETTINGS", At(Center, 0, 10, 520, 400)).Children(
+            Button("ControlsButton", "CONTROLS", "steering", At(TopCenter, 0, 100, 420, ButtonHeight + 4), menu.Controls, ButtonStyle.Secondary),
+            Button("SoundButton", "SOUND", "volume", At(TopCenter, 0, 190, 420, ButtonHeight + 4), menu.Sounds, ButtonStyle.Secondary),
+            Button("ColorsButton", "PAINT", "palette", At(TopCenter, 0, 280, 420, ButtonHeight + 4), menu.Color, ButtonStyle.Secondary)));
+
+    private static SceneObject ControlPanel(MainMenuScript menu)
+    {
+        var card = Card("ControlsCard", "CONTROLS", At(Center, 0, 20, 940, 400));
+        card.Add(Label("ControlsHint", "Choose how you steer. Arrow keys, WASD and a gamepad always work.",
+            At(TopCenter, 0, 72, 860, 30), SmallSize, Muted));
+        string[] names = ["SteeringLayout", "TiltLayout", "ButtonsLayout", "JoystickLayout"];
+        string[] texts = ["WHEEL", "TILT", "BUTTONS", "JOYSTICK"];
+        string[] icons = ["steering", "restart", "brake", "up"];
+        Action[] handlers = [menu.Steering, menu.Gyro, menu.ButtonsControls, menu.JoyStick];
+        for (int i = 0; i < names.Length; i++)
+            card.Add(Button(names[i], texts[i], icons[i], At(TopCenter, (i - 1.5f) * 215, 140, 195, 190), handlers[i], ButtonStyle.Secondary, 24f));
+        // The layout in use wears a tick; the joystick has none.
+        menu.S = Marker("SteeringMarker", -1.5f);
+        menu.T = Marker("TiltMarker", -0.5f);
+        menu.B = Marker("ButtonsMarker", 0.5f);
+        card.Children(menu.S, menu.T, menu.B);
+        card.Add(Label("ControlsFoot", "The tick shows the layout in use.", At(BottomCenter, 0, -20, 860, 30), SmallSize, Muted));
+        return Screen("ControlPanel", "ControlsBack", menu.BackControl, card);
+    }
+
+    private static SceneObject Marker(string name, float column)
+        => Image(name, At(TopCenter, column * 215 + 80, 126, 44, 44), Primary, ImageShape.Circle).Children(
+            Icon(name + "Tick", "check", At(Center, 0, 0, 28, 28), DarkText));
+
+    private static SceneObject SoundPanel(MainMenuScript menu)
+    {
+        var card = Card("SoundCard", "SOUND", At(Center, 0, 10, 640, 280)).Children(
+            Icon("VolumeIcon", "volume", At(TopCenter, -270, 136, 44, 44), White),
+            Slider("VolumeSlider", At(TopCenter, -10, 136, 420, 44), 0f, 1f, 1f),
+            Label("VolumeValue", Percent(1f), At(TopCenter, 260, 136, 90, 44), HudSize, White, HorizontalAlign.Right, bold: true),
+            Label("SoundHint", "Every sound of the game, in the menu and on the road.", At(BottomCenter, 0, -24, 580, 30), SmallSize, Muted));
+        menu.sounds = card.Find("VolumeSlider")!.Require<Slider>();
+        var value = card.Find("VolumeValue")!.Require<Label>();
+        menu.sounds.ValueChanged += v => value.Text = Percent(v);
+        return Screen("SoundPanel", "SoundBack", menu.BackSound, card);
+    }
+
+    private static string Percent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
+
+    /// <summary>The paint swatches sit low on the screen so the car above shows the colour at once.</summary>
+    private static SceneObject ColorPanel(MainMenuScript menu)
+    {
+        const int perRow = 11;
+        const float swatch = 64f, gap = 18f;
+        var card = Card("ColorsCard", "PAINT", At(BottomCenter, 0, -24, 1000, 250));
+        Action[] handlers =
+        [
+            menu.Color1, menu.Color2, menu.Color3, menu.Color4, menu.Color5, menu.Color6, menu.Color7,
+            menu.Color8, menu.Color9, menu.Color10, menu.Color11, menu.Color12, menu.Color13, menu.Color14,
+            menu.Color15, menu.Color16, menu.Color17, menu.Color18, menu.Color19, menu.Color20, menu.Color21,
+        ];
+        for (int i = 0; i < PaintPalette.Count; i++)
+        {
+            int row = i / perRow, column = i % perRow;
+            int inRow = row == 0 ? perRow : PaintPalette.Count - perRow;
+            float x = (column - (inRow - 1) / 2f) * (swatch + gap);
+            card.Add(Button("Color" + (i + 1), "", "", At(TopCenter, x, 80 + row * (swatch + gap), swatch, swatch), handlers[i], ButtonStyle.Round)
+                .Children(Image("Swatch", At(Center, 0, 0, swatch - 12, swatch - 12), PaintPalette.Colour(i + 1), ImageShape.Circle)));
+        }
+        return Screen("ColorPanel", "ColorsBack", menu.BackColor, card);
+    }
+
+    private static SceneObject ExitPanel(MainMenuScript menu)
+        => Group("ExitPanel").Children(Shade("ExitShade"), Card("ExitCard", "Leave the game?", At(Center, 0, 0, 580, 290)).Children(
+            Label("ExitText", "Your progress is saved.", At(TopCenter, 0, 86, 520, 34), 24f, Muted),
+            Button("YesExitButton", "LEAVE", "exit", At(BottomCenter, -135, -32, 240, ButtonHeight), menu.YesExit, ButtonStyle.Danger),
+            Button("NoExitButton", "STAY", "close", At(BottomCenter, 135, -32, 240, ButtonHeight), menu.NoExit, ButtonStyle.Secondary)));
+
+    private static SceneObject WelcomePanel(MainMenuScript menu)
+        => Group("WelcomePanel").Children(Shade("WelcomeShade"), Card("WelcomeCard", "Welcome gift!", At(Center, 0, 0, 580, 340)).Children(
+            Icon("WelcomeCoin", "coin", At(TopCenter, -92, 96, 64, 64), Coin),
+            Label("WelcomeAmount", "+" + MainMenuScript.WelcomeBonus, At(TopCenter, 40, 96, 200, 64), TitleSize, Coin, HorizontalAlign.Left, bold: true),
+            Label("WelcomeText", "Bucks for your garage. Enjoy the drive!", At(TopCenter, 0, 176, 520, 34), 24f, White),
+            Button("WelcomeOk", "THANKS", "check", At(BottomCenter, 0, -32, 280, ButtonHeight), menu.CloseWelcome)));
+
+}
