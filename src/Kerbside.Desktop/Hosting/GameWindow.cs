@@ -30,6 +30,7 @@ public sealed class GameWindow : IDisposable
         if (!Open(options, flags)) return null;
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply(log);
         Raylib.SetWindowMinSize(640, 360);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh >= 30 ? refresh : 60);
