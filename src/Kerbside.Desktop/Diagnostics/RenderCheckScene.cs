@@ -19,20 +19,18 @@ public static class RenderCheckScene
 
     public static void Register(GameRuntime runtime) => runtime.Scenes.Register(Name, Build);
 
-    private static Vector4 Hex(uint rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1f);
-
     private static void Build(Scene scene)
     {
-        var asphalt = new Material("CheckAsphalt", Hex(0x4A4E55));
-        var paint = new Material("CheckLine", Hex(0xF2F2F2));
-        var grass = new Material("CheckGrass", Hex(0x6DB34A));
-        var cone = new Material("CheckCone", Hex(0xFF7A1A));
-        var wall = new Material("CheckWall", Hex(0xC8C6BE));
-        var stripe = new Material("CheckStripe", Hex(0xD7263D));
-        var trunk = new Material("CheckTrunk", Hex(0x7A5534));
-        var leaves = new Material("CheckLeaves", Hex(0x3E8E3A));
-        var building = new Material("CheckBuilding", Hex(0xE8DCC8));
-        var carPaint = new Material("CheckCarPaint", Hex(0x2E9BFF)) { Gloss = 0.8f };
+        var asphalt = new Material("CheckAsphalt", Rgb.Hex(0x4A4E55));
+        var paint = new Material("CheckLine", Rgb.Hex(0xF2F2F2));
+        var grass = new Material("CheckGrass", Rgb.Hex(0x6DB34A));
+        var cone = new Material("CheckCone", Rgb.Hex(0xFF7A1A));
+        var wall = new Material("CheckWall", Rgb.Hex(0xC8C6BE));
+        var stripe = new Material("CheckStripe", Rgb.Hex(0xD7263D));
+        var trunk = new Material("CheckTrunk", Rgb.Hex(0x7A5534));
+        var leaves = new Material("CheckLeaves", Rgb.Hex(0x3E8E3A));
+        var building = new Material("CheckBuilding", Rgb.Hex(0xE8DCC8));
+        var carPaint = new Material("CheckCarPaint", Rgb.Hex(0x2E9BFF)) { Gloss = 0.8f };
         var glass = new Material("CheckGlass", new Vector4(0.1f, 0.14f, 0.2f, 0.85f)) { Gloss = 1f };
         var nose = new Material("CheckNose", NoseRed) { Unlit = true };
         var body = new Material("CheckBody", BodyGreen) { Unlit = true };
@@ -62,7 +60,7 @@ public static class RenderCheckScene
         for (int i = 0; i < 10; i++)
         {
             var parked = new SceneObject($"Parked{i}") { LocalPosition = new Vector3(-13.5f + i * 3f, 0, 26.5f) };
-            var tone = new Material($"CheckParked{i}", Vector4.Lerp(Hex(0x8A94A6), Hex(0xB9A68E), i / 9f)) { Gloss = 0.5f };
+            var tone = new Material($"CheckParked{i}", Vector4.Lerp(Rgb.Hex(0x8A94A6), Rgb.Hex(0xB9A68E), i / 9f)) { Gloss = 0.5f };
             parked.Add(Solid("Body", box, tone, new Vector3(0, 0.55f, 0), new Vector3(1.8f, 0.7f, 4.2f)));
             parked.Add(Solid("Cabin", box, glass, new Vector3(0, 1.15f, -0.2f), new Vector3(1.5f, 0.55f, 2.1f)));
             parked.Add(Solid("Bumper", box, stripe, new Vector3(0, 0.4f, -2.12f), new Vector3(1.7f, 0.2f, 0.06f)));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Engine.Rendering;
 using Kerbside.Engine.UI;
 using Raylib_cs;
 
@@ -7,22 +8,19 @@ namespace Kerbside.Desktop.Ui;
 /// <summary>The interface's colours and the looks of buttons by style and state.</summary>
 public static class UiLook
 {
-    public static readonly Vector4 Ink = Hex(0x1E2A3A);
+    public static readonly Vector4 Ink = Rgb.Hex(0x1E2A3A);
     public static readonly Vector4 White = Vector4.One;
-    public static readonly Vector4 Track = Hex(0x0E1621, 0.55f);
-    public static readonly Vector4 Accent = Hex(0xFFB400);
-
-    public static Vector4 Hex(int rgb, float alpha = 1f)
-        => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+    public static readonly Vector4 Track = Rgb.Hex(0x0E1621, 0.55f);
+    public static readonly Vector4 Accent = Rgb.Hex(0xFFB400);
 
     /// <summary>Fill and text colours of a button style at rest.</summary>
     public static (Vector4 Fill, Vector4 Text) Of(ButtonStyle style) => style switch
     {
-        ButtonStyle.Primary => (Hex(0xFFB400), Ink),
-        ButtonStyle.Secondary => (Hex(0x2E9BFF), White),
-        ButtonStyle.Danger => (Hex(0xE5484D), White),
-        ButtonStyle.Round => (Hex(0x1E2A3A, 0.88f), White),
-        _ => (Hex(0xFFFFFF, 0.14f), White),
+        ButtonStyle.Primary => (Rgb.Hex(0xFFB400), Ink),
+        ButtonStyle.Secondary => (Rgb.Hex(0x2E9BFF), White),
+        ButtonStyle.Danger => (Rgb.Hex(0xE5484D), White),
+        ButtonStyle.Round => (Rgb.Hex(0x1E2A3A, 0.88f), White),
+        _ => (Rgb.Hex(0xFFFFFF, 0.14f), White),
     };
 
     /// <summary>Lighter when hovered or focused, darker while pressed, faded and greyed when not interactable.</summary>

@@ -1,3 +1,4 @@
+using Kerbside.Engine.Rendering;
 using Kerbside.Engine;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.UI;
@@ -16,10 +17,10 @@ public static class BootScene
         var canvas = Canvas("BootCanvas", 0).Children(
             Panel("Sky", Fill(), SkyTop, fades: false, radius: 0),
             Panel("Haze", Span(0, 0.45f, 1, 1), SkyHorizon, fades: false, radius: 0),
-            Panel("Verge", Span(0, 0.70f, 1, 1), Hex(0x6DB34A), fades: false, radius: 0),
-            Panel("Road", Span(0, 0.76f, 1, 0.94f), Hex(0x4A4E55), fades: false, radius: 0)
+            Panel("Verge", Span(0, 0.70f, 1, 1), Rgb.Hex(0x6DB34A), fades: false, radius: 0),
+            Panel("Road", Span(0, 0.76f, 1, 0.94f), Rgb.Hex(0x4A4E55), fades: false, radius: 0)
                 .Children(RoadDashes()),
-            Panel("Kerb", Span(0, 0.745f, 1, 0.765f), Hex(0xBDBDB5), fades: false, radius: 0),
+            Panel("Kerb", Span(0, 0.745f, 1, 0.765f), Rgb.Hex(0xBDBDB5), fades: false, radius: 0),
             Label("Title", "KERBSIDE", At(Center, 0, -120, 900, 120), 112f, White, bold: true),
             Label("Tagline", "Park it. Perfectly.", At(Center, 0, -30, 900, 40), HeadingSize, DarkText),
             Image("Spinner", At(Center, 0, 70, 56, 56), White, ImageShape.Ring).With(new Spinner()),
@@ -36,7 +37,7 @@ public static class BootScene
         var dashes = new SceneObject[9];
         for (int i = 0; i < dashes.Length; i++)
             dashes[i] = Panel("Dash" + i, Span(i / 9f + 0.02f, 0.46f, i / 9f + 0.08f, 0.54f),
-                Hex(0xF2F2F2), fades: false, radius: 2);
+                Rgb.Hex(0xF2F2F2), fades: false, radius: 2);
         return dashes;
     }
 }

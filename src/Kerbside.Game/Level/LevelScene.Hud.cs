@@ -1,3 +1,4 @@
+using Kerbside.Engine.Rendering;
 using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Engine.Audio;
@@ -14,8 +15,8 @@ public static partial class LevelScene
 {
     /// <summary>Width the driving package's pedals take at the bottom right; the gear lever sits left of it.</summary>
     private const float PedalsCorner = 344f;
-    private static readonly Vector4 MirrorFrameColor = Hex(0x15202E);
-    private static readonly Vector4 BrakeLamp = Hex(0xFF2D2D);
+    private static readonly Vector4 MirrorFrameColor = Rgb.Hex(0x15202E);
+    private static readonly Vector4 BrakeLamp = Rgb.Hex(0xFF2D2D);
 
     /// <summary>The HUD's labels and the panels the course rules show, for the course builder.</summary>
     private sealed record LevelHud(Label LevelText, Label HitText, Label Coins, SceneObject SkipButton, SceneObject NextButton,
@@ -58,7 +59,7 @@ public static partial class LevelScene
         driving.Add(Button("CameraToggle", "", "camera", At(BottomCenter, 0, -24, 64, 64), cameras.Chase.ToggleView, ButtonStyle.Round));
 
         // Bottom left: the steering wheel's support plate, drawn under the driving package's wheel.
-        var support = Image("SteeringSupport", At(BottomLeft, 10, -10, 298, 298), Hex(0x15202E, 0.45f), ImageShape.Circle);
+        var support = Image("SteeringSupport", At(BottomLeft, 10, -10, 298, 298), Rgb.Hex(0x15202E, 0.45f), ImageShape.Circle);
         driving.Add(support);
         gameplay.SteeringSupport = support;
 

@@ -1,4 +1,5 @@
 using Kerbside.Engine.Core;
+using Kerbside.Engine.Rendering;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Ui;
 using static Kerbside.Game.Ui.UiKit;
@@ -29,7 +30,7 @@ public static partial class MainMenuScene
 
     private static SceneObject Overlays(MainMenuScript menu)
     {
-        menu.LoadingPanel = Panel("LoadingPanel", Fill(), Hex(0x15202E), fades: false, radius: 0).Children(
+        menu.LoadingPanel = Panel("LoadingPanel", Fill(), Rgb.Hex(0x15202E), fades: false, radius: 0).Children(
             Label("LoadingTitle", "KERBSIDE", At(Center, 0, -110, 900, 90), TitleSize, White, bold: true),
             Image("LoadingSpinner", At(Center, 0, 10, 64, 64), Primary, ImageShape.Ring).With(new Spinner()),
             Label("LoadingText", "Loading…", At(Center, 0, 76, 400, 36), ButtonSize, White),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Engine.Core;
+using Kerbside.Engine.Rendering;
 using Kerbside.Engine.UI;
 
 namespace Kerbside.Game.Ui;
@@ -10,18 +11,18 @@ namespace Kerbside.Game.Ui;
 /// </summary>
 public static class UiKit
 {
-    public static readonly Vector4 PanelColor = Hex(0x1E2A3A, 0.92f);
-    public static readonly Vector4 PanelDeep = Hex(0x15202E, 0.96f);
-    public static readonly Vector4 Primary = Hex(0xFFB400);
-    public static readonly Vector4 Secondary = Hex(0x2E9BFF);
-    public static readonly Vector4 Danger = Hex(0xE5484D);
-    public static readonly Vector4 DarkText = Hex(0x1E2A3A);
-    public static readonly Vector4 White = Hex(0xFFFFFF);
-    public static readonly Vector4 Muted = Hex(0xB8C4D4);
-    public static readonly Vector4 Coin = Hex(0xFFC83D);
+    public static readonly Vector4 PanelColor = Rgb.Hex(0x1E2A3A, 0.92f);
+    public static readonly Vector4 PanelDeep = Rgb.Hex(0x15202E, 0.96f);
+    public static readonly Vector4 Primary = Rgb.Hex(0xFFB400);
+    public static readonly Vector4 Secondary = Rgb.Hex(0x2E9BFF);
+    public static readonly Vector4 Danger = Rgb.Hex(0xE5484D);
+    public static readonly Vector4 DarkText = Rgb.Hex(0x1E2A3A);
+    public static readonly Vector4 White = Rgb.Hex(0xFFFFFF);
+    public static readonly Vector4 Muted = Rgb.Hex(0xB8C4D4);
+    public static readonly Vector4 Coin = Rgb.Hex(0xFFC83D);
     public static readonly Vector4 Dim = new(0.05f, 0.08f, 0.12f, 0.55f);
-    public static readonly Vector4 SkyTop = Hex(0x8EC9F2);
-    public static readonly Vector4 SkyHorizon = Hex(0xDCEFFA);
+    public static readonly Vector4 SkyTop = Rgb.Hex(0x8EC9F2);
+    public static readonly Vector4 SkyHorizon = Rgb.Hex(0xDCEFFA);
 
     public const float TitleSize = 64f;
     public const float HeadingSize = 40f;
@@ -30,9 +31,6 @@ public static class UiKit
     public const float SmallSize = 20f;
     public const float Padding = 24f;
     public const float ButtonHeight = 68f;
-
-    public static Vector4 Hex(int rgb, float alpha = 1f)
-        => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 
     // ---- rect shorthands ----
 

@@ -1,3 +1,4 @@
+using Kerbside.Engine.Rendering;
 using System.Numerics;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.UI;
@@ -11,11 +12,11 @@ namespace Kerbside.Game.Services.Reel;
 /// </summary>
 public sealed class ReelCar
 {
-    private static readonly Vector4 Glass = Hex(0x1B2430);
-    private static readonly Vector4 Tyre = Hex(0x15181C);
-    private static readonly Vector4 Rim = Hex(0xC9CED6);
-    private static readonly Vector4 HeadLight = Hex(0xFFF6D8);
-    private static readonly Vector4 TailLight = Hex(0xE5484D);
+    private static readonly Vector4 Glass = Rgb.Hex(0x1B2430);
+    private static readonly Vector4 Tyre = Rgb.Hex(0x15181C);
+    private static readonly Vector4 Rim = Rgb.Hex(0xC9CED6);
+    private static readonly Vector4 HeadLight = Rgb.Hex(0xFFF6D8);
+    private static readonly Vector4 TailLight = Rgb.Hex(0xE5484D);
     private static readonly Vector4 CabinShade = new(0.88f, 0.88f, 0.88f, 1f);
 
     private readonly (UiRect Rect, Vector2 Offset)[] parts;

@@ -1,3 +1,4 @@
+using Kerbside.Engine.Rendering;
 using System.Numerics;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.UI;
@@ -16,13 +17,13 @@ public sealed class ReelStory
     public const float ParkingEnds = 9f;
     public const float ModesEnds = 12f;
 
-    private static readonly Vector4 Asphalt = Hex(0x4A4E55);
-    private static readonly Vector4 Concrete = Hex(0xBDBDB5);
-    private static readonly Vector4 Grass = Hex(0x6DB34A);
-    private static readonly Vector4 LineWhite = Hex(0xF2F2F2);
-    private static readonly Vector4 ConeOrange = Hex(0xFF7A1A);
+    private static readonly Vector4 Asphalt = Rgb.Hex(0x4A4E55);
+    private static readonly Vector4 Concrete = Rgb.Hex(0xBDBDB5);
+    private static readonly Vector4 Grass = Rgb.Hex(0x6DB34A);
+    private static readonly Vector4 LineWhite = Rgb.Hex(0xF2F2F2);
+    private static readonly Vector4 ConeOrange = Rgb.Hex(0xFF7A1A);
     private static readonly Vector4[] Paints =
-        [Hex(0xE5484D), Hex(0x2E9BFF), Hex(0xFFB400), Hex(0x3BB273), Hex(0xF2F2F2), Hex(0x7B4FD6), Hex(0x1E2A3A)];
+        [Rgb.Hex(0xE5484D), Rgb.Hex(0x2E9BFF), Rgb.Hex(0xFFB400), Rgb.Hex(0x3BB273), Rgb.Hex(0xF2F2F2), Rgb.Hex(0x7B4FD6), Rgb.Hex(0x1E2A3A)];
     private static readonly string[] CarNames = BuildCarNames();
 
     private readonly SceneObject[] segments;
@@ -59,8 +60,8 @@ public sealed class ReelStory
             Line(parking, "ReelBayLeft", new(-247, 64), new(6, 50)),
             Line(parking, "ReelBayRight", new(87, 64), new(6, 50)),
         ];
-        new ReelCar(parking, "ReelParkedA", Hex(0x8A94A3)).Place(new(-375, 40));
-        new ReelCar(parking, "ReelParkedB", Hex(0x9C8F7A)).Place(new(215, 40));
+        new ReelCar(parking, "ReelParkedA", Rgb.Hex(0x8A94A3)).Place(new(-375, 40));
+        new ReelCar(parking, "ReelParkedB", Rgb.Hex(0x9C8F7A)).Place(new(215, 40));
         parkingCar = new ReelCar(parking, "ReelPlayerCar", Paints[1]);
         parkedBadge = Group("ReelParked", At(Center, 0, 230, 620, 120), fades: false).Children(
             Label("ReelParkedText", "PARKED!", At(TopCenter, 0, 0, 620, 64), TitleSize, Primary, bold: true),
@@ -81,7 +82,7 @@ public sealed class ReelStory
         showroom.Children(
             Panel("ReelShowroomBack", Fill(), PanelDeep, fades: false, radius: 0),
             Label("ReelShowroomHeading", "Four cars. Twenty-one colours.", At(Center, 0, -250, 1100, 70), TitleSize, White, bold: true),
-            Image("ReelTurntable", At(Center, 0, 150, 640, 44), Hex(0x2A3A50), radius: 22),
+            Image("ReelTurntable", At(Center, 0, 150, 640, 44), Rgb.Hex(0x2A3A50), radius: 22),
             Label("ReelCarName", CarNames[0], At(Center, 0, 250, 800, 60), HeadingSize, Primary, bold: true));
         showroomCar = new ReelCar(showroom, "ReelShowroomCar", Paints[2], 500f);
         carName = showroom.FindDeep("ReelCarName")!.Require<Label>();
@@ -156,7 +157,7 @@ public sealed class ReelStory
         => Group(name, At(Center, at.X, at.Y, 40, 48), fades: false).Children(
             Image(name + "Body", At(BottomCenter, 0, -4, 24, 44), ConeOrange, radius: 8),
             Image(name + "Band", At(BottomCenter, 0, -20, 24, 8), White),
-            Image(name + "Foot", At(BottomCenter, 0, 0, 40, 6), Hex(0x2A2A2A), radius: 3));
+            Image(name + "Foot", At(BottomCenter, 0, 0, 40, 6), Rgb.Hex(0x2A2A2A), radius: 3));
 
     private static Image Line(SceneObject parent, string name, Vector2 at, Vector2 size)
     {

@@ -1,3 +1,4 @@
+using Kerbside.Engine.Rendering;
 using System.Numerics;
 using Kerbside.Engine.UI;
 using static Kerbside.Game.Ui.UiKit;
@@ -30,15 +31,15 @@ public static class VideoReelOverlay
                 Label("ReelEndTagline", "Park it. Perfectly.", At(Center, 0, 10, 900, 50), HeadingSize, Primary),
                 Label("ReelEndThanks", rewarded ? "Thanks for watching: your reward is on its way." : "Thanks for watching.",
                     At(Center, 0, 90, 1000, 40), ButtonSize, Muted)),
-            Panel("ReelAdTag", At(TopLeft, 24, 24, 64, 40), Hex(0xFFFFFF, 0.85f), fades: false, radius: 8).Children(
+            Panel("ReelAdTag", At(TopLeft, 24, 24, 64, 40), Rgb.Hex(0xFFFFFF, 0.85f), fades: false, radius: 8).Children(
                 Label("ReelAdTagText", "Ad", Fill(), SmallSize, DarkText, bold: true)),
             Panel("ReelTestMark", At(TopLeft, 100, 24, 200, 40), Danger, fades: false, radius: 8).Children(
                 Label("ReelTestMarkText", TestMark, Fill(), SmallSize, White, bold: true)),
-            Panel("ReelCountdownBadge", At(TopRight, -24, 24, 64, 64), Hex(0x000000, 0.6f), fades: false, radius: 32).Children(
+            Panel("ReelCountdownBadge", At(TopRight, -24, 24, 64, 64), Rgb.Hex(0x000000, 0.6f), fades: false, radius: 32).Children(
                 Label("ReelCountdown", "", Fill(), ButtonSize, White, bold: true)),
             Button("ReelSkip", "Skip", "next", At(TopRight, -104, 24, 170, 64), reel.Skip, ButtonStyle.Secondary),
             Button("ReelClose", "Close", "close", At(TopRight, -24, 24, 190, 64), reel.Close, ButtonStyle.Primary),
-            Panel("ReelProgressTrack", At(BottomCenter, 0, -20, 1232, 12), Hex(0xFFFFFF, 0.25f), fades: false, radius: 6),
+            Panel("ReelProgressTrack", At(BottomCenter, 0, -20, 1232, 12), Rgb.Hex(0xFFFFFF, 0.25f), fades: false, radius: 6),
             Image("ReelProgress", At(BottomCenter, 0, -20, 1232, 12), Primary, radius: 6));
 
         canvas.FindDeep("ReelTestMark")!.SetActive(testMode);

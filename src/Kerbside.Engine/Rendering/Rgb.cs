@@ -1,12 +1,13 @@
 using System.Numerics;
 
-namespace Kerbside.Game.Content;
+namespace Kerbside.Engine.Rendering;
 
-/// <summary>Colour helpers for content code.</summary>
+/// <summary>Colours as the art notes write them.</summary>
 public static class Rgb
 {
-    /// <summary>0xRRGGBB to an opaque colour in 0..1.</summary>
-    public static Vector4 Hex(int rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1f);
+    /// <summary>0xRRGGBB to a colour in 0..1, opaque unless told.</summary>
+    public static Vector4 Hex(int rgb, float alpha = 1f)
+        => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 
     /// <summary>The colour scaled towards black (factor below 1) or left alone; alpha is kept.</summary>
     public static Vector4 Shade(Vector4 c, float factor) => new(Math.Clamp(c.X * factor, 0f, 1f), Math.Clamp(c.Y * factor, 0f, 1f), Math.Clamp(c.Z * factor, 0f, 1f), c.W);
