@@ -6,5 +6,6 @@ var report = new Report();
 Console.WriteLine("Kerbside benchmark");
 if (args.Contains("frame")) return FrameBench.Run(report);
 EngineTickBench.Run(report);
+SchedulerBench.Run(report);
 LevelSceneBench.Run(report);
 return 0;

@@ -41,6 +41,32 @@ public class TimeTests
     }
 
     [Fact]
+    public void Many_timers_keep_due_then_scheduling_order_after_some_are_dropped()
+    {
+        var t = new TestRuntime();
+        var ran = new List<(int Due, int Id)>();
+        var keep = new SceneObject("keep");
+        var drop = new SceneObject("drop");
+        var keeper = new Timers(new List<string>());
+        var dropped = new Timers(new List<string>());
+        t.Load("s", s => { s.Add(keep.With(keeper)); s.Add(drop.With(dropped)); });
+        // Three due times, scheduled out of order and interleaved between two owners.
+        for (int id = 0; id < 300; id++)
+        {
+            int due = (id * 7) % 3;
+            int copy = id;
+            keeper.Schedule(() => ran.Add((due, copy)), 0.5f + due);
+            dropped.Schedule(() => ran.Add((-1, copy)), 0.5f + due);
+        }
+        t.Runtime.Scenes.Destroy(drop);
+        t.RunSeconds(4f);
+
+        var expected = Enumerable.Range(0, 300).Select(id => (Due: (id * 7) % 3, Id: id))
+            .OrderBy(e => e.Due).ThenBy(e => e.Id).ToList();
+        Assert.Equal(expected, ran);
+    }
+
+    [Fact]
     public void Time_scale_zero_freezes_handlers_and_waits_but_not_per_frame_work()
     {
         var j = new List<string>();
