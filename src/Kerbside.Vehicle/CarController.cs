@@ -72,6 +72,12 @@ public sealed class CarController : Component, IDriveTarget
             return Vector2.Dot(body.Velocity, new Vector2(MathF.Sin(yaw), MathF.Cos(yaw)));
         }
     }
+    public float LockForCurvature(float curvature)
+    {
+        float degrees = MathF.Atan(MathF.Abs(curvature) * Dimensions.Wheelbase) * 180f / MathF.PI;
+        return MathF.Min(1f, degrees / Dimensions.MaxSteerDegrees);
+    }
+
     /// <summary>Steering angle of a virtual centre front wheel, degrees, positive to the right.</summary>
     public float SteerAngleDegrees => steerDegrees;
     public float FrontLeftSteerDegrees { get; private set; }

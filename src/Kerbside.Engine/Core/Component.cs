@@ -36,6 +36,11 @@ public abstract class Component
     public virtual void Start() { }
     /// <summary>Every frame, also while game time is frozen.</summary>
     public virtual void Update() { }
+    /// <summary>
+    /// Every fixed step, before any FixedUpdate: read the controls this step acts on. Sampling per step (not per frame)
+    /// makes the same inputs at the same game times give the same drive at any frame rate.
+    /// </summary>
+    public virtual void SampleInput() { }
     /// <summary>Every fixed physics step, before the physics world steps.</summary>
     public virtual void FixedUpdate() { }
     /// <summary>After state machines and animations were evaluated this frame.</summary>

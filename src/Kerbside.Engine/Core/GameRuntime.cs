@@ -9,7 +9,7 @@ namespace Kerbside.Engine.Core;
 /// <list type="number">
 /// <item>input and UI events (button handlers run here, also while game time is frozen)</item>
 /// <item>Start for components that have not started</item>
-/// <item>fixed steps for the scaled time that has passed (FixedUpdate, physics step, contacts and zone entries)</item>
+/// <item>fixed steps for the scaled time that has passed, each: SampleInput, FixedUpdate, physics step, contacts and zone entries</item>
 /// <item>due scheduled handlers</item>
 /// <item>routines waiting on time, a condition or the next frame</item>
 /// <item>Update</item>
@@ -76,9 +76,10 @@ public sealed class GameRuntime
         Scenes.Active?.RunStarts();
 
         Phase = "fixed";
-        while (Time.FixedAccumulator >= GameTime.FixedStep - 1e-6f)
+        while (Time.TakeFixedStep())
         {
-            Time.FixedAccumulator -= GameTime.FixedStep;
+            // Input first, so every FixedUpdate of the step acts on the same sampled controls.
+            ForEachLive(static c => c.SampleInput());
             ForEachLive(static c => c.FixedUpdate());
             foreach (var s in systems) s.OnFixedStep(GameTime.FixedStep);
         }

@@ -22,8 +22,22 @@ public sealed class GameTime
     public double Now { get; private set; }
     public double UnscaledNow { get; private set; }
     public long FrameCount { get; private set; }
+    /// <summary>Fixed steps taken so far: step n covers game time ((n − 1) × step, n × step].</summary>
+    public long FixedStepCount { get; private set; }
     /// <summary>Game time not yet consumed by fixed steps.</summary>
-    internal float FixedAccumulator { get; set; }
+    internal float FixedAccumulator => (float)(Now - FixedStepCount * (double)FixedStep);
+
+    /// <summary>
+    /// Counts the steps due from elapsed game time rather than from a float accumulator, so the same game time has had
+    /// the same steps whatever the frame rate (rounding never drops or adds a step at a frame boundary).
+    /// </summary>
+    internal bool TakeFixedStep()
+    {
+        long due = (long)Math.Floor(Now / FixedStep + 1e-4);
+        if (FixedStepCount >= due) return false;
+        FixedStepCount++;
+        return true;
+    }
 
     internal void BeginFrame(float realDelta)
     {
@@ -32,7 +46,6 @@ public sealed class GameTime
         UnscaledNow += realDelta;
         DeltaTime = MathF.Min(realDelta, MaxFrameStep) * timeScale;
         Now += DeltaTime;
-        FixedAccumulator += DeltaTime;
         FrameCount++;
     }
 }

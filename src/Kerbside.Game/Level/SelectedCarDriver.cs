@@ -1,3 +1,4 @@
+using Kerbside.Engine.Core;
 using Kerbside.Vehicle;
 
 namespace Kerbside.Game.Level;
@@ -18,4 +19,16 @@ public sealed class SelectedCarDriver : IDriveTarget
     public float Throttle { get => throttle; set { throttle = value; foreach (var c in cars) c.Throttle = value; } }
     public float Brake { get => brake; set { brake = value; foreach (var c in cars) c.Brake = value; } }
     public bool InReverse { get => inReverse; set { inReverse = value; foreach (var c in cars) c.InReverse = value; } }
+
+    /// <summary>The speed of the car switched on.</summary>
+    public float Speed => Selected().Speed;
+
+    public float LockForCurvature(float curvature) => Selected().LockForCurvature(curvature);
+
+    private IDriveTarget Selected()
+    {
+        foreach (var c in cars)
+            if (c is Component { IsLive: true }) return c;
+        return cars[0];
+    }
 }

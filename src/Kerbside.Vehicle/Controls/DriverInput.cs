@@ -3,13 +3,13 @@ using System.Numerics;
 namespace Kerbside.Vehicle;
 
 /// <summary>
-/// The driver's steer, throttle and brake, mixed from every source each frame: analog sources pass through their dead
-/// zone, digital steering ramps in and out, and of several sources the strongest wins. Free of widgets, so it is
-/// tested on its own.
+/// The driver's steer, throttle and brake, mixed from every source once a fixed step: sticks pass through their dead
+/// zone and response curve, key steering turns progressively (<see cref="KeySteering"/>), and of several sources the
+/// strongest wins. Free of widgets, so it is tested on its own.
 /// </summary>
 public struct DriverInput
 {
-    private float digitalSteer;
+    private KeySteering keys;
 
     /// <summary>−1 full left … +1 full right.</summary>
     public float Steer { get; private set; }
@@ -17,16 +17,18 @@ public struct DriverInput
     public float Brake { get; private set; }
 
     /// <summary>Where the ramped digital steering stands, −1..1.</summary>
-    public readonly float DigitalSteer => digitalSteer;
+    public readonly float DigitalSteer => keys.Steer;
 
-    public void Update(in DriverSources s, DrivingTuning tuning, float deltaSeconds)
+    /// <param name="speed">The car's speed in m/s, which slows key steering.</param>
+    /// <param name="keyLock">The most lock a held key may reach at this speed, 0..1.</param>
+    public void Update(in DriverSources s, DrivingTuning tuning, float deltaSeconds, float speed = 0f, float keyLock = 1f)
     {
         float dt = Math.Clamp(deltaSeconds, 0f, tuning.MaxStepSeconds);
-        float target = (s.SteerRight ? 1f : 0f) - (s.SteerLeft ? 1f : 0f);
-        digitalSteer = Ramp(digitalSteer, target, dt, tuning);
+        int side = (s.SteerRight ? 1 : 0) - (s.SteerLeft ? 1 : 0);
+        keys.Step(side, speed, keyLock, tuning, dt);
 
-        float pad = DeadZone(s.PadSteer, tuning.StickDeadZone);
-        Steer = Math.Clamp(Stronger(digitalSteer, Stronger(pad, s.ScreenSteer)), -1f, 1f);
+        float pad = StickCurve(DeadZone(s.PadSteer, tuning.StickDeadZone), tuning);
+        Steer = Math.Clamp(Stronger(keys.Steer, Stronger(pad, s.ScreenSteer)), -1f, 1f);
 
         Throttle = Pedal(s.ThrottleHeld, DeadZone(s.PadThrottle, tuning.TriggerDeadZone), s.ScreenThrottle);
         Brake = Pedal(s.BrakeHeld, DeadZone(s.PadBrake, tuning.TriggerDeadZone), s.ScreenBrake);
@@ -44,6 +46,10 @@ public struct DriverInput
         float scaled = MathF.Min((magnitude - deadZone) / (1f - deadZone), 1f);
         return MathF.CopySign(scaled, value);
     }
+
+    /// <summary>The stick's response curve over travel already past its dead zone: gentle near the centre, full at the rim.</summary>
+    public static float StickCurve(float travel, DrivingTuning tuning)
+        => (1f - tuning.StickCubic) * travel + tuning.StickCubic * travel * travel * travel;
 
     /// <summary>The value further from zero; on a tie the first.</summary>
     public static float Stronger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
@@ -64,20 +70,10 @@ public struct DriverInput
     public static void FromStick(Vector2 deflection, DrivingTuning tuning, out float steer, out float throttle, out float brake)
     {
         if (deflection.LengthSquared() > 1f) deflection = Vector2.Normalize(deflection);
-        steer = DeadZone(deflection.X, tuning.JoystickDeadZone);
+        steer = StickCurve(DeadZone(deflection.X, tuning.JoystickDeadZone), tuning);
         float y = DeadZone(deflection.Y, tuning.JoystickDeadZone);
         throttle = MathF.Max(0f, -y);
         brake = MathF.Max(0f, y);
-    }
-
-    private static float Ramp(float current, float target, float dt, DrivingTuning tuning)
-    {
-        // Turning in is gentle; letting go or switching sides is quicker, as a driver's hands are.
-        bool turningIn = target != 0f && (current == 0f || MathF.Sign(current) == MathF.Sign(target));
-        float rate = turningIn ? tuning.SteerRampPerSecond : tuning.SteerReturnPerSecond;
-        float step = rate * dt;
-        if (MathF.Abs(target - current) <= step) return target;
-        return current + MathF.CopySign(step, target - current);
     }
 
     private static float Pedal(bool held, float pad, float screen)

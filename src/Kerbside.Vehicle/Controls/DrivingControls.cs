@@ -26,7 +26,7 @@ namespace Kerbside.Vehicle;
 /// derives from the mouse; pedals, and the mouse button held over empty screen is the accelerator); 2 a wheel turned
 /// by dragging round its centre, with pedals; 3 a virtual stick (x steers, forward is throttle, back is brake).
 /// Keys: Left/A and Right/D steer, Up/W accelerate in the current gear, Down/S and Space brake. Gamepad: left stick
-/// steers, right trigger accelerates, left trigger brakes.
+/// (or the d-pad) steers, right trigger accelerates, left trigger brakes.
 /// </para>
 /// </summary>
 public sealed partial class DrivingControls : Component
@@ -45,6 +45,9 @@ public sealed partial class DrivingControls : Component
     private readonly UiRect tiltMarker, knob;
 
     private DriverInput driver;
+    /// <summary>The on-screen controls as read this frame.</summary>
+    private DriverSources screen;
+    private long screenFrame = -1;
     private WheelTurn wheel;
     private PointerGrip wheelGrip, stickGrip, mouseGrip;
     private Vector2 stickDeflection;
@@ -78,7 +81,7 @@ public sealed partial class DrivingControls : Component
     public SceneObject SteeringWheel { get; private set; } = null!;
     public SceneObject Joystick { get; private set; } = null!;
 
-    /// <summary>This frame's mixed input, as written to the car.</summary>
+    /// <summary>The last fixed step's mixed input, as written to the car.</summary>
     public float Steer => driver.Steer;
     public float Throttle => driver.Throttle;
     public float Brake => driver.Brake;
@@ -115,28 +118,48 @@ public sealed partial class DrivingControls : Component
         wheel = default;
         wheelGrip = stickGrip = mouseGrip = default;
         stickDeflection = Vector2.Zero;
+        screen = default;
+        screenFrame = -1;
         driver.Reset();
         WriteCar();
         SetBrakeHeld(false);
     }
 
+    /// <summary>
+    /// Once a fixed step: the keys and pad as held now, the on-screen controls as this frame left them, mixed over one
+    /// fixed step and written to the car. The same inputs at the same game times so give the same drive at any frame rate.
+    /// </summary>
+    public override void SampleInput()
+    {
+        var input = Runtime.Input;
+        FollowScreenOncePerFrame(input);
+        var sources = screen;
+        ReadKeyboard(input, ref sources);
+        ReadGamepad(input, ref sources);
+
+        float speed = car.Speed;
+        driver.Update(sources, tuning, GameTime.FixedStep, speed, KeySteering.LockLimit(car, tuning));
+        WriteCar();
+        SetBrakeHeld(driver.Brake > 0f);
+    }
+
     public override void Update()
     {
+        // Pointers still need following on frames without a fixed step (fast frames, or paused).
+        FollowScreenOncePerFrame(Runtime.Input);
+        UpdateLooks(Runtime.Input);
+    }
+
+    /// <summary>Pointer presses last one frame, so the on-screen controls are read once a frame, by whichever comes first.</summary>
+    private void FollowScreenOncePerFrame(InputState input)
+    {
+        if (screenFrame == Time.FrameCount) return;
+        screenFrame = Time.FrameCount;
         var mode = VehicleSettings.Instance.Mode;
         ShowMode(mode);
         ui ??= Runtime.GetSystem<UiSystem>();
-        var input = Runtime.Input;
-        float dt = Time.UnscaledDeltaTime;
-
-        var sources = new DriverSources();
-        ReadKeyboard(input, ref sources);
-        ReadGamepad(input, ref sources);
-        ReadScreen(mode, input, dt, ref sources);
-
-        driver.Update(sources, tuning, dt);
-        WriteCar();
-        SetBrakeHeld(driver.Brake > 0f);
-        UpdateLooks(input);
+        screen = default;
+        ReadScreen(mode, input, Time.UnscaledDeltaTime, ref screen);
     }
 
     private void ShowMode(ControllerMode mode)
@@ -161,6 +184,8 @@ public sealed partial class DrivingControls : Component
     {
         if (!input.GamepadConnected) return;
         s.PadSteer = input.LeftStickX;
+        s.SteerLeft |= input.IsDown(PadButton.DpadLeft);
+        s.SteerRight |= input.IsDown(PadButton.DpadRight);
         s.PadThrottle = input.RightTrigger;
         s.PadBrake = input.LeftTrigger;
     }

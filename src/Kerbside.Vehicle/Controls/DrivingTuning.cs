@@ -18,10 +18,29 @@ public sealed record DrivingTuning
     public float TiltDeadZone { get; init; } = 0.06f;
     public float TiltFullLock { get; init; } = 0.75f;
 
-    /// <summary>Digital steering (keys, arrows, d-pad) towards the pressed side, in full locks per second.</summary>
-    public float SteerRampPerSecond { get; init; } = 2.5f;
-    /// <summary>Digital steering back to the centre (or across it), in full locks per second: faster than turning in.</summary>
-    public float SteerReturnPerSecond { get; init; } = 4f;
+    /// <summary>
+    /// Key steering (keys, arrows, d-pad): full locks a second when a key goes down at rest, growing by
+    /// <see cref="KeyRateGrowth"/> locks a second for every second it is held. A 0.15 s tap turns a tenth of a lock;
+    /// held, full lock comes in 1.2 s.
+    /// </summary>
+    public float KeyBaseLocksPerSecond { get; init; } = 0.6f;
+    public float KeyRateGrowth { get; init; } = 0.5f;
+    /// <summary>Speed (m/s) at which key steering turns half as fast as at rest.</summary>
+    public float KeyRateHalvingSpeed { get; init; } = 6f;
+    /// <summary>Key steering back to the centre (or across it) on release, in full locks a second.</summary>
+    public float KeyReturnLocksPerSecond { get; init; } = 1.6f;
+    /// <summary>
+    /// Sideways pull (m/s²) a held key may ask for: at speed its lock stops where the curve would pull harder, so
+    /// holding one key drives a 7–8 m curve at 2.5 m/s and full lock stays for crawling.
+    /// </summary>
+    public float KeyLateralAcceleration { get; init; } = 0.85f;
+    /// <summary>Radius (m) a held key always reaches, however fast the car goes.</summary>
+    public float KeyWidestCurve { get; init; } = 14f;
+    /// <summary>
+    /// Stick response: steer = (1 − c)·x + c·x³ of the travel past the dead zone, so small moves near the centre are
+    /// fine corrections and full travel is still full lock.
+    /// </summary>
+    public float StickCubic { get; init; } = 0.6f;
 
     /// <summary>Turn of the on-screen wheel at full lock either way.</summary>
     public float WheelFullLockDegrees { get; init; } = 450f;

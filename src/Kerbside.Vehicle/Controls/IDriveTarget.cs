@@ -13,4 +13,10 @@ public interface IDriveTarget
     float Brake { get; set; }
     /// <summary>Reverse gear selected; otherwise the first forward gear.</summary>
     bool InReverse { get; set; }
+
+    /// <summary>The car's speed along its heading, m/s, negative while backing.</summary>
+    float Speed { get; }
+
+    /// <summary>The steering (0..1 of full lock) that drives a curve of this curvature (1/m) about the rear axle.</summary>
+    float LockForCurvature(float curvature);
 }

@@ -102,4 +102,25 @@ public class CarDrivingTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>At lane speed, holding one key settles on a 7–8 m curve for every car, so a curved lane needs no pulsing.</summary>
+    [Theory]
+    [MemberData(nameof(CarScene.EachCar), MemberType = typeof(CarScene))]
+    public void Holding_one_key_at_lane_speed_follows_a_seven_to_eight_metre_curve(int car)
+    {
+        var t = new CarScene(CarScene.Cars[car]);
+        var input = new Kerbside.Vehicle.DriverInput();
+        var tuning = Kerbside.Vehicle.DrivingTuning.Default;
+        var points = new List<Vector2>();
+        t.Drive(12f, () =>
+        {
+            input.Update(new Kerbside.Vehicle.DriverSources { SteerLeft = true }, tuning, 1f / 60f, t.Controller.Speed,
+                Kerbside.Vehicle.KeySteering.LockLimit(t.Controller, tuning));
+            t.Controller.Steer = input.Steer;
+            // A driver's foot holding 2.5 m/s.
+            t.Controller.Throttle = t.Controller.Speed < 2.5f ? 1f : 0f;
+            if (t.World.Runtime.Time.Now > 6.0) points.Add(t.RearAxle);
+        });
+        Assert.InRange(CircleFit.Radius(points, out _), 7f, 8f);
+    }
 }

@@ -59,7 +59,8 @@ internal sealed class RouteDriver : Component
         if (!Arrived) Contacts.Add($"{other.Name} at {Owner.Runtime!.Time.Now:0.00} s");
     }
 
-    public override void FixedUpdate()
+    // Drives as the controls do: once a step, before the car's own step.
+    public override void SampleInput()
     {
         if (body == null || controller == null || IsDone) return;
         double now = Owner.Runtime!.Time.Now;

@@ -6,6 +6,7 @@ using Kerbside.Game.Courses;
 using Kerbside.Game.Level;
 using Kerbside.Game.State;
 using Kerbside.Testing;
+using Kerbside.Vehicle;
 using Xunit.Abstractions;
 
 namespace Kerbside.Tests.Game.Courses;
@@ -39,6 +40,8 @@ public class SceneReferenceDriveTests
             game.Store.SetInt(SavedKeys.CarNo, carNo);
             game.Enter(mode == GameModes.Experts ? SceneNames.Experts : SceneNames.Beginners);
             var car = game.Controller<GamePlayScript>().Cars[carNo];
+            // The route driver is the only driver: the controls would write their idle keys over it.
+            game.Controller<DrivingControls>().Enabled = false;
             var driver = car.AddComponent(new RouteDriver(layout, CarCatalogue.Get(carNo).Dimensions, KinematicDrive.SetOffTime, freezeOnArrival: false));
             var body = car.Require<Body>();
             int frames = (int)(MaxSeconds / GameTime.MaxFrameStep);

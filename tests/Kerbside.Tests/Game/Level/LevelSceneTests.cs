@@ -138,7 +138,9 @@ public class LevelSceneTests
         var game = LevelFixture.Enter(level: 0);
         game.RunSeconds(2.5f);
         game.KeyDown(Key.Up);
-        game.KeyDown(Key.Left);
+        // The stick for a tight circle: held keys steer gently at speed.
+        game.Runtime.Input.GamepadConnected = true;
+        game.Runtime.Input.LeftStickX = -1f;
         game.RunFrames(240);
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.RunFrames(240);

@@ -42,8 +42,8 @@ public class DrivingControlsTests
         f.Hold(Key.Right, true);
         f.Hold(Key.W, true);
         f.Frame();
-        Assert.InRange(f.Car.Steer, 0.01f, 0.2f);
-        f.Frame(30);
+        Assert.InRange(f.Car.Steer, 0.005f, 0.05f);
+        f.Frame(90);
         Assert.Equal((1f, 1f, 0f), (f.Car.Steer, f.Car.Throttle, f.Car.Brake));
         // The drawn wheel turns with the keys too, to full lock.
         Assert.Contains(f.Controls.SteeringWheel.Components, c => c is Image { Shape: ImageShape.Icon, Rotation: > 449.9f and < 450.1f });
@@ -52,7 +52,7 @@ public class DrivingControlsTests
         f.Hold(Key.W, false);
         f.Hold(Key.A, true);
         f.Hold(Key.Space, true);
-        f.Frame(60);
+        f.Frame(150);
         Assert.Equal((-1f, 0f, 1f), (f.Car.Steer, f.Car.Throttle, f.Car.Brake));
         Assert.True(f.Controls.BrakeHeld);
 
@@ -158,11 +158,11 @@ public class DrivingControlsTests
         var f = new DrivingFixture(ControllerMode.TouchButtons);
         f.Touch(1, f.CentreOf(f.Controls.SteerRightButton));
         f.Touch(2, f.CentreOf(f.Controls.AcceleratorPedal));
-        f.Frame(30);
+        f.Frame(90);
         Assert.Equal((1f, 1f), (f.Car.Steer, f.Car.Throttle));
 
         f.Lift(1, f.CentreOf(f.Controls.SteerRightButton));
-        f.Frame(30);
+        f.Frame(60);
         Assert.Equal((0f, 1f), (f.Car.Steer, f.Car.Throttle));
     }
 

@@ -20,6 +20,9 @@ internal sealed class FakeCar : IDriveTarget
     public float Throttle { get; set; }
     public float Brake { get; set; }
     public bool InReverse { get; set; }
+    public float Speed { get; set; }
+    /// <summary>A mid-sized car: 2.6 m between the axles, 34° at full lock.</summary>
+    public float LockForCurvature(float curvature) => MathF.Min(1f, MathF.Atan(MathF.Abs(curvature) * 2.6f) / (34f * MathF.PI / 180f));
 }
 
 /// <summary>A HUD canvas with the driving controls and a gear lever over a fake car, in a runtime with the UI system.</summary>
