@@ -10,8 +10,24 @@ public interface ISettingsStore
     void SetInt(string key, int value);
     bool HasKey(string key);
     IReadOnlyDictionary<string, int> Snapshot();
-    /// <summary>Writes to lasting storage if anything changed since the last write. Called at the end of every frame and on close.</summary>
+    /// <summary>Writes to lasting storage if anything changed since the last write. Called at the end of every frame.</summary>
     void FlushIfChanged();
+
+    /// <summary>
+    /// The last write before the game closes: made when anything changed or nothing is stored yet, whatever the
+    /// retry schedule says. False when progress made in this run could not be kept.
+    /// </summary>
+    bool FlushOnClose()
+    {
+        FlushIfChanged();
+        return true;
+    }
+
+    /// <summary>Why saving fails at present, in a few plain words; null while saving works.</summary>
+    string? SaveFailure => null;
+
+    /// <summary>Where saved progress that could not be read was kept at start; null when there was none.</summary>
+    string? KeptAsidePath => null;
 }
 
 /// <summary>A store that lives only in memory: tests, and the fallback when no folder is writable.</summary>

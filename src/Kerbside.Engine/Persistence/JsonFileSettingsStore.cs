@@ -4,33 +4,42 @@ using Kerbside.Engine.Logging;
 namespace Kerbside.Engine.Persistence;
 
 /// <summary>
-/// The saved-settings store as one JSON object of keys to ints in a file. Writes are atomic: a temporary file in
-/// the same folder is flushed to disk and renamed over the old one, so a crash leaves the old or the new content.
-/// A file that cannot be read is moved aside under a new name and reported, never overwritten.
+/// The saved-settings store as one JSON object of keys to ints in a file. Writes are atomic (see
+/// <see cref="StoreFileWriter"/>). Anything at the path that is not a store is moved aside untouched and reported,
+/// never overwritten. A failing save is retried on a widening schedule and reported once, and once more when it
+/// works again.
 /// </summary>
 public sealed class JsonFileSettingsStore : ISettingsStore
 {
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Log log;
+    private readonly TimeProvider time;
+    private readonly SaveRetry retry;
     private bool changed;
+    /// <summary>Set when a bad file could not be moved aside: writing would destroy it.</summary>
+    private string? blockedBy;
+    private bool failureLogged;
 
-    public JsonFileSettingsStore(string path, Log log)
+    public JsonFileSettingsStore(string path, Log log, TimeProvider? time = null)
     {
         Path = System.IO.Path.GetFullPath(path);
         this.log = log;
+        this.time = time ?? TimeProvider.System;
+        retry = new SaveRetry(this.time);
         Load();
     }
 
     public string Path { get; }
-    /// <summary>Where an unreadable file was moved to at start, if one was.</summary>
-    public string? SetAsidePath { get; private set; }
+    public string? KeptAsidePath { get; private set; }
+    public string? SaveFailure { get; private set; }
     public int WriteCount { get; private set; }
+    public int FailedWriteCount { get; private set; }
 
     public int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
 
     public void SetInt(string key, int value)
     {
-        if (values.TryGetValue(key, out var old) && old == value && File.Exists(Path)) return;
+        if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
         changed = true;
     }
@@ -40,76 +49,71 @@ public sealed class JsonFileSettingsStore : ISettingsStore
 
     public void FlushIfChanged()
     {
-        if (!changed) return;
-        try
-        {
-            Write();
-            changed = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Keep the change in memory and try again at the end of the next frame.
-            log.Error($"Could not save progress to {Path}: {e.Message}");
-        }
+        if (changed && retry.Due) Save();
+    }
+
+    public bool FlushOnClose()
+    {
+        if (changed || (blockedBy == null && !StoreSetAside.Occupied(Path))) Save();
+        return !changed;
     }
 
     private void Load()
     {
-        if (!File.Exists(Path)) return;
+        if (StoreFileReader.TryRead(Path, values, out var problem)) return;
+        values.Clear();
         try
         {
-            var bytes = File.ReadAllBytes(Path);
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the top level is not an object");
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var v))
-                    throw new InvalidDataException($"the value of \"{p.Name}\" is not a 32-bit integer");
-                values[p.Name] = v;
-            }
-        }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            values.Clear();
-            SetAside(e.Message);
-        }
-    }
-
-    private void SetAside(string reason)
-    {
-        var aside = $"{Path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (int i = 1; File.Exists(aside); i++) aside = $"{Path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{i}";
-        try
-        {
-            File.Move(Path, aside);
-            SetAsidePath = aside;
-            log.Warning($"Saved progress in {Path} could not be read ({reason}); it was kept as {aside} and the game starts from an empty store.");
+            KeptAsidePath = StoreSetAside.Move(Path, time.GetUtcNow().UtcDateTime);
+            log.Warning($"Saved progress in {Path} could not be read ({problem}); it was kept as {KeptAsidePath} and the game starts from an empty store.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Saved progress in {Path} could not be read ({reason}) nor moved aside ({e.Message}); the game starts from an empty store and will not overwrite it.");
-            blockedPath = true;
+            blockedBy = Directory.Exists(Path) ? $"{FileName} is a folder" : $"an unreadable {FileName} is in the way";
+            log.Error($"Saved progress in {Path} could not be read ({problem}) nor moved aside ({e.Message}); the game starts from an empty store and will not overwrite it.");
+            SaveFailure = blockedBy;
         }
     }
 
-    private bool blockedPath;
+    private string FileName => System.IO.Path.GetFileName(Path);
 
-    private void Write()
+    private void Save()
     {
-        if (blockedPath) throw new IOException("the unreadable old file is still in the way");
-        var dir = System.IO.Path.GetDirectoryName(Path)!;
-        Directory.CreateDirectory(dir);
-        var tmp = System.IO.Path.Combine(dir, System.IO.Path.GetFileName(Path) + ".tmp");
-        var json = Serialize();
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(json);
-            fs.Flush(flushToDisk: true);
+            if (blockedBy != null) throw new IOException(blockedBy);
+            StoreFileWriter.Write(Path, Serialize());
         }
-        File.Move(tmp, Path, overwrite: true);
-        FlushDirectory(dir);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FailedWriteCount++;
+            retry.Failed();
+            SaveFailure = PlainReason(e);
+            if (!failureLogged) log.Error($"Progress can't be saved to {Path}: {e.Message}. The game keeps it and tries again.");
+            failureLogged = true;
+            return;
+        }
+        changed = false;
         WriteCount++;
+        retry.Succeeded();
+        if (failureLogged) log.Info($"Progress is saved again to {Path}.");
+        failureLogged = false;
+        SaveFailure = null;
     }
+
+    private string PlainReason(Exception e) => e switch
+    {
+        _ when blockedBy != null => blockedBy,
+        UnauthorizedAccessException => "permission to write in the data folder was refused",
+        IOException { HResult: ErrnoNoSpace } => "the disk is full",
+        IOException { HResult: ErrnoReadOnlyFileSystem } => "the disk is read-only",
+        _ when Directory.Exists(Path) => $"{FileName} is a folder",
+        _ => $"{FileName} cannot be written",
+    };
+
+    // Unix error numbers, which .NET passes on as the HResult of an IOException.
+    private const int ErrnoNoSpace = 28;
+    private const int ErrnoReadOnlyFileSystem = 30;
 
     private byte[] Serialize()
     {
@@ -121,17 +125,5 @@ public sealed class JsonFileSettingsStore : ISettingsStore
             w.WriteEndObject();
         }
         return buffer.ToArray();
-    }
-
-    private static void FlushDirectory(string dir)
-    {
-        // The rename is durable only once the folder entry is on disk; not every platform lets us open a folder.
-        if (OperatingSystem.IsWindows()) return;
-        try
-        {
-            using var handle = File.OpenHandle(dir, FileMode.Open, FileAccess.Read);
-            RandomAccess.FlushToDisk(handle);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

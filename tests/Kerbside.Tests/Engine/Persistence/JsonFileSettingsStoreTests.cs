@@ -45,29 +45,49 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         Assert.Equal(1, store.WriteCount);
     }
 
-    [Theory]
-    [InlineData("{ \"coins\": 12")]
-    [InlineData("[1, 2]")]
-    [InlineData("{ \"coins\": \"lots\" }")]
-    [InlineData("{ \"coins\": 1.5 }")]
-    [InlineData("{ \"coins\": 99999999999 }")]
-    [InlineData("\u0000\u0001garbage")]
-    public void A_corrupt_file_is_kept_aside_reported_and_never_overwritten(string content)
+    public static TheoryData<string, byte[]> BadFiles => new()
     {
-        File.WriteAllText(FilePath, content);
+        { "truncated", "{ \"coins\": 12"u8.ToArray() },
+        { "an array", "[1, 2]"u8.ToArray() },
+        { "a text value", "{ \"coins\": \"lots\" }"u8.ToArray() },
+        { "a fraction", "{ \"coins\": 1.5 }"u8.ToArray() },
+        { "beyond int", "{ \"coins\": 99999999999 }"u8.ToArray() },
+        { "binary", [0, 1, (byte)'g', (byte)'a'] },
+        { "invalid UTF-8 in a key", [.. "{\"coins\": 900, \""u8, 0xC3, (byte)'(', .. "\": 5}"u8] },
+        { "invalid UTF-8 in a value", [.. "{\"coins\": 9"u8, 0xFF, (byte)'}'] },
+        { "nested", "{ \"coins\": { \"a\": 1 } }"u8.ToArray() },
+        { "two objects", "{ \"coins\": 1 } { }"u8.ToArray() },
+        { "empty", [] },
+        { "over the cap", [.. "{\"coins\": 1"u8, .. Enumerable.Repeat((byte)' ', StoreFileReader.MaxBytes), (byte)'}'] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_is_kept_aside_unchanged_reported_once_and_never_overwritten(string what, byte[] content)
+    {
+        File.WriteAllBytes(FilePath, content);
         var store = new JsonFileSettingsStore(FilePath, log);
 
         Assert.Equal(0, store.GetInt("coins"));
-        Assert.NotNull(store.SetAsidePath);
-        Assert.Equal(content, File.ReadAllText(store.SetAsidePath!));
+        Assert.True(store.KeptAsidePath != null, what);
+        Assert.Equal(content, File.ReadAllBytes(store.KeptAsidePath!));
         var warning = Assert.Single(sink.Entries, e => e.Level == LogLevel.Warning);
         Assert.Contains(FilePath, warning.Text);
-        Assert.Contains(store.SetAsidePath!, warning.Text);
+        Assert.Contains(store.KeptAsidePath!, warning.Text);
 
         store.SetInt("coins", 3);
         store.FlushIfChanged();
-        Assert.Equal(content, File.ReadAllText(store.SetAsidePath!));
+        Assert.Equal(content, File.ReadAllBytes(store.KeptAsidePath!));
         Assert.Equal(3, new JsonFileSettingsStore(FilePath, log).GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_leading_byte_order_mark_is_read_as_a_store()
+    {
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. "{ \"coins\": 900 }"u8]);
+        var store = new JsonFileSettingsStore(FilePath, log);
+        Assert.Equal(900, store.GetInt("coins"));
+        Assert.Null(store.KeptAsidePath);
     }
 
     [Fact]
@@ -92,7 +112,7 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
             foreach (var pad in doc.RootElement.EnumerateObject())
                 if (pad.Name.StartsWith("pad")) Assert.Equal(coins, pad.Value.GetInt32());
             last = coins;
-            Assert.Null(new JsonFileSettingsStore(FilePath, log).SetAsidePath);
+            Assert.Null(new JsonFileSettingsStore(FilePath, log).KeptAsidePath);
         }
         Assert.True(last > 0);
     }

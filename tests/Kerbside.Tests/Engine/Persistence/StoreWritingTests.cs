@@ -1,0 +1,83 @@
+using Kerbside.Engine.Logging;
+using Kerbside.Engine.Persistence;
+
+namespace Kerbside.Tests.Engine.Persistence;
+
+public sealed class StoreWritingTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("kerbside-write-").FullName;
+    private readonly Log log = new();
+    private readonly MemoryLogSink sink = new();
+    private readonly SteppedTime time = new();
+
+    public StoreWritingTests() => sink.Attach(log);
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private string FilePath => Path.Combine(dir, "settings.json");
+    private string TempPath => FilePath + StoreFileWriter.TempSuffix;
+
+    [Fact]
+    public void A_link_planted_at_the_temporary_name_is_never_followed()
+    {
+        var victim = Path.Combine(dir, "victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(TempPath, victim);
+
+        var store = new JsonFileSettingsStore(FilePath, log);
+        store.SetInt("coins", 7);
+        store.FlushIfChanged();
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Equal(7, new JsonFileSettingsStore(FilePath, log).GetInt("coins"));
+        Assert.False(StoreSetAside.Occupied(TempPath));
+    }
+
+    [Fact]
+    public void A_failing_save_is_retried_with_backoff_reported_once_and_again_when_it_works()
+    {
+        var store = new JsonFileSettingsStore(FilePath, log, time);
+        // A folder that is not empty cannot be removed to make way for the temporary file, even by root.
+        Directory.CreateDirectory(Path.Combine(TempPath, "in-the-way"));
+        store.SetInt("coins", 300);
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            store.FlushIfChanged();
+            time.Advance(TimeSpan.FromSeconds(1.0 / 60));
+        }
+
+        Assert.InRange(store.FailedWriteCount, 3, 10);
+        Assert.Equal("permission to write in the data folder was refused", store.SaveFailure);
+        Assert.Single(sink.Entries, e => e.Level == LogLevel.Error);
+        Assert.False(store.FlushOnClose(), "closing with unsaved progress says so");
+
+        Directory.Delete(TempPath, recursive: true);
+        time.Advance(SaveRetry.LongestWait);
+        store.FlushIfChanged();
+        Assert.Null(store.SaveFailure);
+        Assert.Single(sink.Entries, e => e.Level == LogLevel.Information && e.Text.StartsWith("Progress is saved again"));
+        Assert.Equal(300, new JsonFileSettingsStore(FilePath, log).GetInt("coins"));
+        Assert.True(store.FlushOnClose());
+    }
+
+    [Fact]
+    public void Closing_writes_the_store_when_none_exists_yet_and_leaves_a_current_one_alone()
+    {
+        var store = new JsonFileSettingsStore(FilePath, log);
+        Assert.True(store.FlushOnClose());
+        Assert.Equal("{}", File.ReadAllText(FilePath));
+
+        var again = new JsonFileSettingsStore(FilePath, log);
+        var stamp = File.GetLastWriteTimeUtc(FilePath);
+        File.SetLastWriteTimeUtc(FilePath, stamp.AddHours(-1));
+        Assert.True(again.FlushOnClose());
+        Assert.Equal(0, again.WriteCount);
+    }
+
+    private sealed class SteppedTime : TimeProvider
+    {
+        private long ticks;
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+        public override long GetTimestamp() => ticks;
+        public void Advance(TimeSpan by) => ticks += by.Ticks;
+    }
+}
