@@ -67,7 +67,7 @@ public sealed class GameManager : Component
         CompletePanel.SetActive(true);
         if (!Payout(PlayerScript.Hitter, out var amount)) return;
         Score.Text = RewardPrefix + amount.ToString(CultureInfo.InvariantCulture) + RewardSuffix;
-        Runtime.Store.SetInt(SavedKeys.Coins, Runtime.Store.GetInt(SavedKeys.Coins) + amount);
+        CoinBalance.Add(Runtime.Store, amount);
     }
 
     /// <summary>The level number across both modes, from "Mode" read now: Experts levels count from 16.</summary>

@@ -108,7 +108,7 @@ public sealed partial class MainMenuScript : Component
 
     public void Welcome()
     {
-        Runtime.Store.SetInt(SavedKeys.Coins, Runtime.Store.GetInt(SavedKeys.Coins) + WelcomeBonus);
+        CoinBalance.Add(Runtime.Store, WelcomeBonus);
         Canvas.SetTrigger("WelE");
     }
 

@@ -108,7 +108,7 @@ public sealed class Ads_Manager : Component
         switch (Rewards.RewardVideo)
         {
             case RewardCodes.Coins:
-                Runtime.Store.SetInt(SavedKeys.Coins, Runtime.Store.GetInt(SavedKeys.Coins) + RewardCoins);
+                CoinBalance.Add(Runtime.Store, RewardCoins);
                 break;
             case RewardCodes.SkipBeginnersLevel:
                 Rewards.Skip1();
