@@ -1,4 +1,5 @@
 using Kerbside.Engine.Audio;
+using Kerbside.Desktop.Hosting;
 using Kerbside.Engine.Logging;
 using Raylib_cs;
 
@@ -26,7 +27,9 @@ public sealed class AudioPlayer : IDisposable
     /// <summary>Opens the sound device; a machine without one gets a silent player and one warning.</summary>
     public static AudioPlayer Open(Log log)
     {
-        Raylib.InitAudioDevice();
+        AlsaErrorSilencer.Install();
+        // raylib's own line about a missing device would only repeat the warning below.
+        RaylibLog.WithoutWarnings(Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady()) return new AudioPlayer(new SoundBank());
         log.Warning("No sound device could be opened; the game runs silently.");
         return new AudioPlayer(null);

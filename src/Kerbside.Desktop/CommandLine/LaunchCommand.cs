@@ -49,13 +49,23 @@ public sealed class LaunchCommand
         HelpName = "FILE",
     };
 
+    private readonly Option<bool> verbose = new("--verbose") { Description = "Also print the end-of-run figures (frame times, allocations) that go to the log file." };
+
     private readonly Option<bool> renderCheck = new("--render-check") { Hidden = true };
+
+    // '@' starts a response file by default; no option of ours wants one, and '--screenshot @1' must be a bad value.
+    private static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
 
     public LaunchCommand(string versionText)
     {
         foreach (var option in root.Options)
             if (option is VersionOption version) version.Action = new PrintVersion(versionText);
         script.AcceptExistingOnly();
+        script.Validators.Add(r =>
+        {
+            foreach (var token in r.Tokens)
+                if (Directory.Exists(token.Value)) r.AddError($"--script {token.Value}: is a folder, not a script file.");
+        });
         dataDir.AcceptLegalFilePathsOnly();
         root.Options.Add(dataDir);
         root.Options.Add(window);
@@ -64,13 +74,14 @@ public sealed class LaunchCommand
         root.Options.Add(quitAfter);
         root.Options.Add(screenshots);
         root.Options.Add(script);
+        root.Options.Add(verbose);
         root.Options.Add(renderCheck);
     }
 
     /// <summary>Parses <paramref name="args"/>; help and version are answered here, a valid launch goes to <paramref name="play"/>.</summary>
     public int Run(IReadOnlyList<string> args, Func<LaunchOptions, int> play, TextWriter output, TextWriter error)
     {
-        var result = root.Parse(args);
+        var result = root.Parse(args, Parsing);
         if (result.Errors.Count > 0 && result.Action is not { ClearsParseErrors: true })
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
@@ -90,6 +101,7 @@ public sealed class LaunchCommand
         QuitAfterSeconds = parsed.GetValue(quitAfter),
         Screenshots = parsed.GetValue(screenshots) ?? [],
         ScriptFile = parsed.GetValue(script)?.FullName,
+        Verbose = parsed.GetValue(verbose),
         RenderCheck = parsed.GetValue(renderCheck),
     };
 

@@ -20,6 +20,8 @@ public sealed record LaunchOptions
     public double? QuitAfterSeconds { get; init; }
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
     public string? ScriptFile { get; init; }
+    /// <summary>End-of-run figures go to the console as well as to the log file.</summary>
+    public bool Verbose { get; init; }
     /// <summary>Shows the renderer's own check scene instead of the game (hidden option, for looking at the renderer).</summary>
     public bool RenderCheck { get; init; }
 }

@@ -33,12 +33,13 @@ public static class DesktopGame
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"Kerbside cannot use the data folder '{options.DataDir ?? DataFolder.DefaultPath()}': {e.Message}");
-            return FailureExitCode;
+            return options.DataDir == null ? FailureExitCode : LaunchCommand.BadUsageExitCode;
         }
 
         var log = new Log();
         log.AddSink(new ConsoleLogSink().Write);
         using var fileLog = OpenFileLog(data, log);
+        var figures = FiguresLog(fileLog, options.Verbose);
         log.Info($"Kerbside {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}; data folder {data.Path}");
 
         IReadOnlyList<ScriptStep>? steps = null;
@@ -48,7 +49,7 @@ public static class DesktopGame
             {
                 steps = InputScript.Load(options.ScriptFile);
             }
-            catch (Exception e) when (e is FormatException or IOException)
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"{options.ScriptFile}: {e.Message}");
                 return LaunchCommand.BadUsageExitCode;
@@ -74,19 +75,20 @@ public static class DesktopGame
         }
         try
         {
-            return Play(options, runtime, window, script, startUp);
+            int code = Play(options, runtime, window, script, startUp, figures);
+            return Close(runtime.Store, data) ? code : FailureExitCode;
         }
         catch (Exception e)
         {
             // The player gets the reason; the log file keeps the details for a bug report.
             fileLog?.Write(new LogEntry(LogLevel.Error, e.ToString()));
             Console.Error.WriteLine($"Kerbside stopped because of an internal error: {e.Message}. Details are in {data.LogFile}.");
-            runtime.Store.FlushIfChanged();
+            Close(runtime.Store, data);
             return FailureExitCode;
         }
     }
 
-    private static int Play(LaunchOptions options, GameRuntime runtime, GameWindow window, ScriptPlayer? script, Stopwatch startUp)
+    private static int Play(LaunchOptions options, GameRuntime runtime, GameWindow window, ScriptPlayer? script, Stopwatch startUp, Log figures)
     {
         using var audio = AudioPlayer.Open(runtime.Log);
         using var world = new SceneRenderer();
@@ -97,18 +99,36 @@ public static class DesktopGame
         if (options.RenderCheck) runtime.Scenes.LoadImmediately(RenderCheckScene.Name);
         else GameSetup.Boot(runtime);
 
+        var screenshots = new ScreenshotSchedule(options.Screenshots, runtime.Log);
         var loop = new GameLoop(runtime, window, world, audio)
         {
             Script = script,
-            Screenshots = new ScreenshotSchedule(options.Screenshots, runtime.Log),
+            Screenshots = screenshots,
             QuitAfterSeconds = options.QuitAfterSeconds,
             DrawOverlay = ui.Draw,
-            FirstFrameShown = () => runtime.Log.Info($"Start-up to first frame: {startUp.Elapsed.TotalMilliseconds:0} ms"),
+            FirstFrameShown = () => figures.Info($"Start-up to first frame: {startUp.Elapsed.TotalMilliseconds:0} ms"),
         };
         loop.Run();
-        runtime.Log.Info(loop.Stats.Describe(runtime.Scenes.Active?.Name ?? "(none)"));
-        runtime.Log.Info($"Meshes on the graphics card: {world.Meshes.Count} ({world.Meshes.UploadCount} uploads); {world.DrawCallsLastFrame} draw calls in the last frame.");
-        return 0;
+        figures.Info(loop.Stats.Describe(runtime.Scenes.Active?.Name ?? "(none)"));
+        figures.Info($"Meshes on the graphics card: {world.Meshes.Count} ({world.Meshes.UploadCount} uploads); {world.DrawCallsLastFrame} draw calls in the last frame.");
+        return screenshots.Failed == 0 ? 0 : FailureExitCode;
+    }
+
+    /// <summary>The last write of the store. False, with the reason on the console, when progress is lost.</summary>
+    private static bool Close(ISettingsStore store, DataFolder data)
+    {
+        if (store.FlushOnClose()) return true;
+        Console.Error.WriteLine($"Kerbside could not save this run's progress: {store.SaveFailure}. Details are in {data.LogFile}.");
+        return false;
+    }
+
+    /// <summary>Developer figures: kept in the log file, and shown on the console only when asked for.</summary>
+    private static Log FiguresLog(FileLogSink? fileLog, bool verbose)
+    {
+        var figures = new Log();
+        if (fileLog != null) figures.AddSink(fileLog.Write);
+        if (verbose) figures.AddSink(new ConsoleLogSink().Write);
+        return figures;
     }
 
     private static FileLogSink? OpenFileLog(DataFolder data, Log log)

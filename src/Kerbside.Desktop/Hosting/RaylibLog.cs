@@ -19,6 +19,14 @@ public static unsafe class RaylibLog
 
     public static void StopListening() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
+    /// <summary>Runs <paramref name="action"/> with raylib's warnings held back, for a caller that reports the outcome itself.</summary>
+    public static void WithoutWarnings(Action action)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try { action(); }
+        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+    }
+
     public static void RouteTo(Log log)
     {
         target = log;

@@ -14,6 +14,8 @@ public sealed class ScreenshotSchedule(IReadOnlyList<ScreenshotRequest> requests
     private int next;
 
     public int Taken { get; private set; }
+    /// <summary>Screenshots that were due but could not be written.</summary>
+    public int Failed { get; private set; }
 
     /// <summary>Requests due at <paramref name="elapsed"/> that have not been taken yet, in time order.</summary>
     public bool IsDue(double elapsed) => next < pending.Length && pending[next].Seconds <= elapsed;
@@ -50,6 +52,7 @@ public sealed class ScreenshotSchedule(IReadOnlyList<ScreenshotRequest> requests
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Screenshot {request.File}: cannot create its folder: {e.Message}");
+            Failed++;
             return;
         }
         if (Raylib.ExportImage(image, request.File))
@@ -57,6 +60,10 @@ public sealed class ScreenshotSchedule(IReadOnlyList<ScreenshotRequest> requests
             Taken++;
             log.Info($"Screenshot saved: {request.File}");
         }
-        else log.Error($"Screenshot {request.File} could not be written.");
+        else
+        {
+            log.Error($"Screenshot {request.File} could not be written.");
+            Failed++;
+        }
     }
 }

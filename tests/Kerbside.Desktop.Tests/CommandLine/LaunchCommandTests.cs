@@ -25,9 +25,14 @@ public sealed class LaunchCommandTests
         Assert.Equal("/tmp/k", options.DataDir);
         Assert.Equal(new WindowSize(1600, 900), options.Window);
         Assert.True(options.Fullscreen && options.Offline);
+        Assert.False(options.Verbose);
         Assert.Equal(2.5, options.QuitAfterSeconds);
         Assert.Equal([new ScreenshotRequest(shots, 1), new ScreenshotRequest(Path.GetFullPath("late.png"), 4)], options.Screenshots);
     }
+
+    [Fact]
+    public void Verbose_asks_for_the_figures_on_the_console()
+        => Assert.True(Run("--verbose").Options!.Verbose);
 
     [Fact]
     public void Defaults_without_options()
@@ -50,6 +55,9 @@ public sealed class LaunchCommandTests
     [InlineData("--screenshot shot.png@NaN", "seconds")]
     [InlineData("--script /no/such/script.txt", "does not exist")]
     [InlineData("--window", "missing")]
+    [InlineData("--script /tmp", "is a folder")]
+    [InlineData("--screenshot @1", "FILE@SECONDS")]
+    [InlineData("@/tmp/args.rsp", "Unrecognized")]
     public void Bad_usage_exits_2_with_a_message_and_does_not_start(string args, string message)
     {
         var (code, output, error, options) = Run(args.Split(' '));

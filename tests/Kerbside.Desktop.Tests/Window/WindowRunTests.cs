@@ -99,7 +99,7 @@ public sealed class WindowRunTests(VirtualScreen screen)
         Assert.True(game.WaitForExit(20_000), "the game did not stop");
 
         Assert.Equal(0, game.ExitCode);
-        Assert.Contains("Meshes on the graphics card", output.Result);
+        Assert.Contains("Meshes on the graphics card", ReadShared(log));
     }
 
     private static string ReadShared(string path)

@@ -1,0 +1,67 @@
+using Kerbside.Desktop.Hosting;
+using Kerbside.Desktop.Tests.Support;
+
+namespace Kerbside.Desktop.Tests.Window;
+
+/// <summary>What a player sees on the terminal, and the exit code, at the start and end of a run.</summary>
+[Collection(ScreenCollection.Name)]
+public sealed class RunEndingTests(VirtualScreen screen)
+{
+    [WindowFact]
+    public void A_plain_run_is_quiet_keeps_its_figures_in_the_log_and_leaves_a_store()
+    {
+        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
+        var data = Artifacts.FreshDataFolder("quiet");
+
+        var run = GameProcess.Run(["--data-dir", data, "--quit-after", "2"], screen.Display);
+
+        Assert.True(run.ExitCode == 0, run.All);
+        Assert.DoesNotContain("ALSA lib", run.Error);
+        Assert.DoesNotContain("frames", run.All);
+        Assert.DoesNotContain("Meshes on the graphics card", run.All);
+        var log = File.ReadAllText(Path.Combine(data, DataFolder.LogFileName));
+        Assert.Contains("Meshes on the graphics card", log);
+        Assert.Equal("{}", File.ReadAllText(Path.Combine(data, DataFolder.SettingsFileName)));
+
+        var verbose = GameProcess.Run(["--data-dir", data, "--quit-after", "1", "--verbose"], screen.Display);
+        Assert.Contains("Meshes on the graphics card", verbose.Output);
+    }
+
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
+        var data = Artifacts.FreshDataFolder("bad-shot");
+        var notAFolder = Path.Combine(data, "plain.txt");
+        File.WriteAllText(notAFolder, "");
+
+        var run = GameProcess.Run(["--data-dir", data, "--quit-after", "2", "--screenshot", $"{notAFolder}/shot.png@0.5"], screen.Display);
+
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains("shot.png", run.Error);
+    }
+
+    [WindowFact]
+    public void Progress_that_cannot_be_saved_is_reported_once_and_fails_the_run()
+    {
+        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
+        var data = Artifacts.FreshDataFolder("unsaved");
+        var settings = Path.Combine(data, DataFolder.SettingsFileName);
+        // A folder in place of the store is kept aside; a full folder at the temporary name blocks every write.
+        Directory.CreateDirectory(Path.Combine(settings, "keep-me"));
+        Directory.CreateDirectory(Path.Combine(settings + ".tmp", "in-the-way"));
+        var script = Path.Combine(data, "gift.txt");
+        File.WriteAllLines(script, ["0.5 tap WelcomeButton"]);
+
+        var run = GameProcess.Run(["--data-dir", data, "--script", script, "--quit-after", "5"], screen.Display);
+
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.DoesNotContain("   at ", run.All);
+        Assert.Contains("could not be read (it is a folder, not a file)", run.Error);
+        Assert.Contains("could not save this run's progress", run.Error);
+        var aside = Assert.Single(Directory.GetDirectories(data, DataFolder.SettingsFileName + ".corrupt-*"));
+        Assert.True(Directory.Exists(Path.Combine(aside, "keep-me")));
+        var log = File.ReadAllLines(Path.Combine(data, DataFolder.LogFileName));
+        Assert.Single(log, line => line.Contains("ERROR Progress can't be saved"));
+    }
+}
