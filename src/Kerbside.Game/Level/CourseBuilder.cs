@@ -28,8 +28,7 @@ public static partial class CourseBuilder
         var roots = new SceneObject[layouts.Count];
         for (int i = 0; i < layouts.Count; i++)
         {
-            var course = new Course(layouts[i], (mode == GameModes.Experts ? "ELevel" : "Level") + (i + 1), links, timed.Require<AnimationGroup>(), Seed: mode * 100 + i);
-            roots[i] = course.Build();
+            roots[i] = BuildCourse(layouts[i], (mode == GameModes.Experts ? "ELevel" : "Level") + (i + 1), links, timed.Require<AnimationGroup>(), seed: mode * 100 + i);
             roots[i].SetActive(false);
             links.Courses.Add(roots[i]);
         }
@@ -41,6 +40,13 @@ public static partial class CourseBuilder
         }
         links.Courses.Add(Activator(mode, roots, links));
     }
+
+    /// <summary>
+    /// One layout's objects under a root of the given name, switched on: the lot, the bay and its goal, the obstacles
+    /// and the scenery. The clips of its timed barriers join <paramref name="timed"/>, which the car's start sets going.
+    /// </summary>
+    public static SceneObject BuildCourse(LevelLayout layout, string name, LevelSceneRefs links, AnimationGroup timed, int seed)
+        => new Course(layout, name, links, timed, seed).Build();
 
     /// <summary>The car's reference point, the only thing that can enter a parking goal.</summary>
     private static SceneObject Marker()

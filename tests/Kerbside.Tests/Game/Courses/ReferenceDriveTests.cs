@@ -8,8 +8,8 @@ using Xunit.Abstractions;
 namespace Kerbside.Tests.Game.Courses;
 
 /// <summary>
-/// Every course driven headless with the real car controller and physics, by a path-following driver, for every
-/// showroom car: from the start into the zone, parked inside the bay, touching nothing on the way.
+/// Every course, as the level's builder makes it, driven headless with the real car controller and physics by a
+/// path-following driver, for every showroom car: from the start into the zone, parked inside the bay, touching nothing on the way.
 /// </summary>
 public class ReferenceDriveTests
 {
@@ -36,7 +36,7 @@ public class ReferenceDriveTests
         var clock = Stopwatch.StartNew();
         foreach (var model in CarCatalogue.Models)
         {
-            var course = new PhysicsCourse(layout, model.Dimensions);
+            var course = new CourseWorld(layout, model.Dimensions);
             course.Run(MaxSeconds);
             var driver = course.Driver;
             string who = $"{layout.Source} ({layout.Name}) with {model.DisplayName}";
@@ -56,18 +56,18 @@ public class ReferenceDriveTests
         var blocked = LevelReader.Parse(LevelFixtures.Source, LevelFixtures.With(r => LevelFixtures.Obstacle(r, 0)["x"] = 0.5));
         var shortRoute = LevelReader.Parse(LevelFixtures.Source, LevelFixtures.With(r => r["route"]![1]!["z"] = 9));
 
-        var hit = new PhysicsCourse(blocked, dimensions);
+        var hit = new CourseWorld(blocked, dimensions);
         hit.Run(MaxSeconds);
-        var stopped = new PhysicsCourse(shortRoute, dimensions);
+        var stopped = new CourseWorld(shortRoute, dimensions);
         stopped.Run(MaxSeconds);
-        var parked = new PhysicsCourse(LevelReader.Parse(LevelFixtures.Source, LevelFixtures.Good), dimensions);
+        var parked = new CourseWorld(LevelReader.Parse(LevelFixtures.Source, LevelFixtures.Good), dimensions);
         parked.Run(MaxSeconds);
 
-        Assert.StartsWith("obstacles[0] cone", Assert.Single(hit.Driver.Contacts));
+        Assert.StartsWith("cone0 ", Assert.Single(hit.Driver.Contacts));
         Assert.StartsWith("the route ended", stopped.Driver.Failure);
         Assert.True(parked.Driver.Arrived);
         Assert.Empty(parked.Driver.Contacts);
         // Parked means frozen where it arrived, as the goal leaves it.
-        Assert.True(parked.World["Car"].Require<Body>().IsKinematic);
+        Assert.True(parked.Car.Require<Body>().IsKinematic);
     }
 }
