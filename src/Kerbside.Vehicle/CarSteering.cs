@@ -9,8 +9,8 @@ public static class CarSteering
     /// </summary>
     public static float Approach(float current, float target, float turnRate, float returnRate, float dt)
     {
-        bool towardCentre = MathF.Abs(target) < MathF.Abs(current) || target * current < 0f;
-        float step = (towardCentre ? returnRate : turnRate) * dt;
+        bool towardCenter = MathF.Abs(target) < MathF.Abs(current) || target * current < 0f;
+        float step = (towardCenter ? returnRate : turnRate) * dt;
         float gap = target - current;
         return MathF.Abs(gap) <= step ? target : current + MathF.CopySign(step, gap);
     }
@@ -19,14 +19,14 @@ public static class CarSteering
     /// Ackermann angles of the front wheels for a centre steering angle (degrees, positive to the right):
     /// both wheels point at the turning centre on the rear axle line, so the inner wheel turns more.
     /// </summary>
-    public static void FrontWheelAngles(float centreDegrees, float wheelbase, float track, out float leftDegrees, out float rightDegrees)
+    public static void FrontWheelAngles(float centerDegrees, float wheelbase, float track, out float leftDegrees, out float rightDegrees)
     {
-        float angle = MathF.Abs(centreDegrees) * MathF.PI / 180f;
-        if (angle < 1e-4f) { leftDegrees = rightDegrees = centreDegrees; return; }
+        float angle = MathF.Abs(centerDegrees) * MathF.PI / 180f;
+        if (angle < 1e-4f) { leftDegrees = rightDegrees = centerDegrees; return; }
         float radius = wheelbase / MathF.Tan(angle);
         float inner = MathF.Atan2(wheelbase, MathF.Max(radius - track / 2f, 1e-3f)) * 180f / MathF.PI;
         float outer = MathF.Atan2(wheelbase, radius + track / 2f) * 180f / MathF.PI;
-        if (centreDegrees > 0f) { rightDegrees = inner; leftDegrees = outer; }
+        if (centerDegrees > 0f) { rightDegrees = inner; leftDegrees = outer; }
         else { leftDegrees = -inner; rightDegrees = -outer; }
     }
 }

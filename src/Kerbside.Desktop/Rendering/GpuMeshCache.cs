@@ -126,7 +126,7 @@ public sealed unsafe class GpuMeshCache : IDisposable
         gpu.Colors[target * 4] = color.R; gpu.Colors[target * 4 + 1] = color.G; gpu.Colors[target * 4 + 2] = color.B; gpu.Colors[target * 4 + 3] = color.A;
     }
 
-    private static (Vector3 Centre, float Radius) SphereOf(EngineMesh mesh)
+    private static (Vector3 Center, float Radius) SphereOf(EngineMesh mesh)
     {
         var (min, max) = mesh.Bounds();
         return ((min + max) * 0.5f, (max - min).Length() * 0.5f);
@@ -136,13 +136,13 @@ public sealed unsafe class GpuMeshCache : IDisposable
         => (T*)NativeMemory.AllocZeroed((nuint)Math.Max(count, 1), (nuint)sizeof(T));
 
     /// <summary>One engine mesh as uploaded: a raylib mesh per submesh (absent where the submesh is empty).</summary>
-    public sealed class GpuMesh(int version, RaylibMesh[] parts, bool[] uploaded, (Vector3 Centre, float Radius) sphere)
+    public sealed class GpuMesh(int version, RaylibMesh[] parts, bool[] uploaded, (Vector3 Center, float Radius) sphere)
     {
         public int Version { get; } = version;
         public RaylibMesh[] Parts { get; } = parts;
         public bool[] Uploaded { get; } = uploaded;
         /// <summary>Bounding sphere in the mesh's own space, for culling.</summary>
-        public Vector3 Centre { get; } = sphere.Centre;
+        public Vector3 Center { get; } = sphere.Center;
         public float Radius { get; } = sphere.Radius;
         internal long LastUsed { get; set; }
 

@@ -142,7 +142,7 @@ public sealed class SceneRenderer : IDisposable
             if (!r.CastsShadow) continue;
             var gpu = meshes.Get(r.Mesh);
             var engineWorld = r.Owner.WorldMatrix;
-            if (!shadows.Frustum.MayContain(Vector3.Transform(gpu.Centre, engineWorld), gpu.Radius * MaxScale(engineWorld))) continue;
+            if (!shadows.Frustum.MayContain(Vector3.Transform(gpu.Center, engineWorld), gpu.Radius * MaxScale(engineWorld))) continue;
             var world = RaylibConvert.ToRaylib(engineWorld);
             for (int i = 0; i < gpu.Parts.Length; i++)
             {
@@ -237,9 +237,9 @@ public sealed class SceneRenderer : IDisposable
         {
             var gpu = meshes.Get(r.Mesh);
             var world = r.Owner.WorldMatrix;
-            var centre = Vector3.Transform(gpu.Centre, world);
+            var center = Vector3.Transform(gpu.Center, world);
             float radius = gpu.Radius * MaxScale(world);
-            if (frustum.MayContain(centre, radius)) visible.Add(r, gpu, world, eye, centre, radius);
+            if (frustum.MayContain(center, radius)) visible.Add(r, gpu, world, eye, center, radius);
         }
         visible.Sort();
     }

@@ -20,11 +20,11 @@ public sealed class ViewDrawList
     public void Clear() => Count = 0;
 
     /// <summary>Adds a renderer whose bounds, in world space, are the sphere at <paramref name="centre"/>.</summary>
-    public void Add(MeshRenderer renderer, GpuMeshCache.GpuMesh gpu, in Matrix4x4 world, Vector3 eye, Vector3 centre, float radius)
+    public void Add(MeshRenderer renderer, GpuMeshCache.GpuMesh gpu, in Matrix4x4 world, Vector3 eye, Vector3 center, float radius)
     {
         if (Count == entries.Length) Grow();
         entries[Count] = new Entry(renderer, gpu, world);
-        keys[Count] = Vector3.Distance(eye, centre) + radius;
+        keys[Count] = Vector3.Distance(eye, center) + radius;
         order[Count] = Count;
         Count++;
     }

@@ -18,9 +18,9 @@ public struct ViewFrustum
         far = Normalise(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43),
     };
 
-    public readonly bool MayContain(Vector3 centre, float radius)
-        => Inside(left, centre, radius) && Inside(right, centre, radius) && Inside(bottom, centre, radius)
-           && Inside(top, centre, radius) && Inside(near, centre, radius) && Inside(far, centre, radius);
+    public readonly bool MayContain(Vector3 center, float radius)
+        => Inside(left, center, radius) && Inside(right, center, radius) && Inside(bottom, center, radius)
+           && Inside(top, center, radius) && Inside(near, center, radius) && Inside(far, center, radius);
 
     private static bool Inside(in Plane p, Vector3 c, float r) => Vector3.Dot(p.Normal, c) + p.D >= -r;
 

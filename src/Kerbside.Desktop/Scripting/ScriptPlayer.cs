@@ -10,7 +10,7 @@ namespace Kerbside.Desktop.Scripting;
 /// while it runs; a click is a press in one frame and a release in the next, so widgets see both. A tap waits for
 /// its button to be shown.
 /// </summary>
-public sealed class ScriptPlayer(IReadOnlyList<ScriptStep> steps, Log log, Func<string, Vector2?> findButtonCentre)
+public sealed class ScriptPlayer(IReadOnlyList<ScriptStep> steps, Log log, Func<string, Vector2?> findButtonCenter)
 {
     /// <summary>How long a tap waits for its button to be shown (a panel still opening, a scene still loading) before it is skipped.</summary>
     public const double TapPatienceSeconds = 10;
@@ -40,7 +40,7 @@ public sealed class ScriptPlayer(IReadOnlyList<ScriptStep> steps, Log log, Func<
             if (step.Action == ScriptAction.Tap)
             {
                 // Later steps wait with the tap, so a script reads as a sequence.
-                if (findButtonCentre(step.Name) is { } centre) { next++; pointerChanged = Click(centre, input); continue; }
+                if (findButtonCenter(step.Name) is { } center) { next++; pointerChanged = Click(center, input); continue; }
                 if (elapsed - step.Seconds < TapPatienceSeconds) break;
                 log.Warning($"Script line {step.Line}: no button '{step.Name}' was shown and tappable within {TapPatienceSeconds:0} s.");
                 next++;

@@ -12,14 +12,14 @@ public sealed class IconPainter(Log log)
 {
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
 
-    private Vector2 centre;
+    private Vector2 center;
     private float size;
     private float cos = 1f, sin;
     private Color ink;
 
     public void Draw(string name, Vector2 at, float boxSize, float degrees, Color color)
     {
-        centre = at;
+        center = at;
         size = boxSize;
         float a = degrees * MathF.PI / 180f;
         cos = MathF.Cos(a);
@@ -187,7 +187,7 @@ public sealed class IconPainter(Log log)
     private Vector2 P(Vector2 unit)
     {
         var turned = new Vector2(unit.X * cos - unit.Y * sin, unit.X * sin + unit.Y * cos);
-        return centre + turned * size;
+        return center + turned * size;
     }
 
     private void Line(Vector2 a, Vector2 b, float thickness, Color? color = null)

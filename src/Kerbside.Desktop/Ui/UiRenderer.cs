@@ -94,7 +94,7 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
     private void DrawImage(UiImage image, in ScreenRect rect, float alpha, float s)
     {
         var color = UiLook.ToColor(image.Color, alpha);
-        var centre = rect.Center;
+        var center = rect.Center;
         float shortSide = MathF.Min(rect.Width, rect.Height);
         switch (image.Shape)
         {
@@ -102,16 +102,16 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
                 Rounded(new Rectangle(rect.X, rect.Y, rect.Width * image.FillAmount, rect.Height), image.CornerRadius * s, color);
                 break;
             case ImageShape.Circle:
-                Raylib.DrawCircleSector(centre, shortSide * 0.5f, 0, 360f * image.FillAmount, 48, color);
+                Raylib.DrawCircleSector(center, shortSide * 0.5f, 0, 360f * image.FillAmount, 48, color);
                 break;
             case ImageShape.Ring:
                 float outer = shortSide * 0.5f, inner = MathF.Max(0f, outer - image.Thickness * s);
                 // A turning ring (a busy spinner) is drawn with a gap so the turn shows.
                 float sweep = image.Rotation != 0f ? 270f : 360f * image.FillAmount;
-                Raylib.DrawRing(centre, inner, outer, image.Rotation - 90f, image.Rotation - 90f + sweep, 48, color);
+                Raylib.DrawRing(center, inner, outer, image.Rotation - 90f, image.Rotation - 90f + sweep, 48, color);
                 break;
             case ImageShape.Icon:
-                icons.Draw(image.Icon, centre, shortSide, image.Rotation, color);
+                icons.Draw(image.Icon, center, shortSide, image.Rotation, color);
                 break;
         }
     }
@@ -153,8 +153,8 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
         if (!button.Interactable) ink = new Vector4(ink.X, ink.Y, ink.Z, ink.W * 0.6f);
 
         float scale = button.DrawScale;
-        var centre = rect.Center;
-        var r = new Rectangle(centre.X - rect.Width * scale * 0.5f, centre.Y - rect.Height * scale * 0.5f, rect.Width * scale, rect.Height * scale);
+        var center = rect.Center;
+        var r = new Rectangle(center.X - rect.Width * scale * 0.5f, center.Y - rect.Height * scale * 0.5f, rect.Width * scale, rect.Height * scale);
         bool round = button.Style == ButtonStyle.Round;
         float radius = round ? MathF.Min(r.Width, r.Height) * 0.5f : MathF.Min(16f * s, r.Height * 0.5f);
         if (button.Style != ButtonStyle.Plain) Shadow(r, radius, alpha * 0.6f * fill.W, s * 0.6f);

@@ -131,15 +131,15 @@ public static class Ground
         float bottom = -height / 2f, top = height / 2f;
         b.GroundStrip(new Vector2(stemX, bottom), new Vector2(stemX, top), stroke, y);
         float joinX = stemX - stroke / 2f;
-        float centreX = stemX - height * 0.28f;
-        float centreZ = top - bowl;
-        b.GroundStrip(new Vector2(joinX, top - stroke / 2f), new Vector2(centreX, top - stroke / 2f), stroke, y);
-        b.GroundStrip(new Vector2(joinX, centreZ - bowl + stroke / 2f), new Vector2(centreX, centreZ - bowl + stroke / 2f), stroke, y);
+        float centerX = stemX - height * 0.28f;
+        float centerZ = top - bowl;
+        b.GroundStrip(new Vector2(joinX, top - stroke / 2f), new Vector2(centerX, top - stroke / 2f), stroke, y);
+        b.GroundStrip(new Vector2(joinX, centerZ - bowl + stroke / 2f), new Vector2(centerX, centerZ - bowl + stroke / 2f), stroke, y);
         const int steps = 8;
         for (int i = 0; i < steps; i++)
         {
             float a0 = MathF.PI / 2f + MathF.PI * i / steps, a1 = MathF.PI / 2f + MathF.PI * (i + 1) / steps;
-            Vector3 At(float r, float a) => new(centreX + MathF.Cos(a) * r, y, centreZ + MathF.Sin(a) * r);
+            Vector3 At(float r, float a) => new(centerX + MathF.Cos(a) * r, y, centerZ + MathF.Sin(a) * r);
             var o0 = At(bowl, a0); var o1 = At(bowl, a1);
             var i0 = At(bowl - stroke, a0); var i1 = At(bowl - stroke, a1);
             b.QuadFacing(o0, o1, i1, i0, Vector3.UnitY);

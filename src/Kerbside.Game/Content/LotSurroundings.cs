@@ -116,10 +116,10 @@ public static class LotSurroundings
                 if (side == 0 && f == 0 && c == cols / 2) continue; // the door goes here
                 float u = -faceLen / 2f + faceLen * (c + 0.5f) / cols;
                 float y = 1.0f + f * 3f;
-                var centre = normal * out_ + along * u + new Vector3(0, y + 0.75f, 0);
+                var center = normal * out_ + along * u + new Vector3(0, y + 0.75f, 0);
                 var hu = along * 0.6f;
                 var hv = new Vector3(0, 0.7f, 0);
-                b.QuadFacing(centre - hu - hv, centre + hu - hv, centre + hu + hv, centre - hu + hv, normal);
+                b.QuadFacing(center - hu - hv, center + hu - hv, center + hu + hv, center - hu + hv, normal);
             }
         }
         b.Use(Materials.Trim);
@@ -153,11 +153,11 @@ public static class LotSurroundings
         {
             float a = MathF.PI / 2f * r / rings; // 0 at the horizon, 90 degrees overhead
             float t = MathF.Sin(a);
-            var colour = Vector4.Lerp(horizon, top, MathF.Pow(t, 0.6f));
+            var color = Vector4.Lerp(horizon, top, MathF.Pow(t, 0.6f));
             for (int s = 0; s <= seg; s++)
             {
                 var dir = Shapes.Ring(MathF.Cos(a), s, seg, 0f) + new Vector3(0, t, 0);
-                b.Vertex(dir * SkyRadius - new Vector3(0, 20f, 0), -dir, colour, new Vector2((float)s / seg, t));
+                b.Vertex(dir * SkyRadius - new Vector3(0, 20f, 0), -dir, color, new Vector2((float)s / seg, t));
             }
         }
         for (int r = 0; r < rings; r++)

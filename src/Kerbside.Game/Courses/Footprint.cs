@@ -12,16 +12,16 @@ public enum FootprintShape
 /// A shape on the ground plane; vectors hold (x, z). A box has half sizes along its local x and z axes and a yaw
 /// in degrees; a disc has a radius. The same shapes serve the layout checks and the physics bodies.
 /// </summary>
-public readonly record struct Footprint(FootprintShape Shape, Vector2 Centre, Vector2 HalfSize, float Yaw, float Radius)
+public readonly record struct Footprint(FootprintShape Shape, Vector2 Center, Vector2 HalfSize, float Yaw, float Radius)
 {
-    public static Footprint Box(Vector2 centre, float halfWidth, float halfLength, float yaw) =>
-        new(FootprintShape.Box, centre, new Vector2(halfWidth, halfLength), yaw, 0f);
+    public static Footprint Box(Vector2 center, float halfWidth, float halfLength, float yaw) =>
+        new(FootprintShape.Box, center, new Vector2(halfWidth, halfLength), yaw, 0f);
 
     public static Footprint Box(Area area) =>
         Box(new Vector2(area.X, area.Z), area.Width / 2f, area.Length / 2f, area.Yaw);
 
-    public static Footprint Disc(Vector2 centre, float radius) =>
-        new(FootprintShape.Disc, centre, Vector2.Zero, 0f, radius);
+    public static Footprint Disc(Vector2 center, float radius) =>
+        new(FootprintShape.Disc, center, Vector2.Zero, 0f, radius);
 
     /// <summary>The heading of a yaw: local +z in the world.</summary>
     public static Vector2 Forward(float yaw)
@@ -44,13 +44,13 @@ public readonly record struct Footprint(FootprintShape Shape, Vector2 Centre, Ve
 
     public Vector2 ToLocal(Vector2 world)
     {
-        var d = world - Centre;
+        var d = world - Center;
         return new Vector2(Vector2.Dot(d, AxisX(Yaw)), Vector2.Dot(d, Forward(Yaw)));
     }
 
     public bool Contains(Vector2 point)
     {
-        if (Shape == FootprintShape.Disc) return Vector2.DistanceSquared(point, Centre) <= Radius * Radius;
+        if (Shape == FootprintShape.Disc) return Vector2.DistanceSquared(point, Center) <= Radius * Radius;
         var local = ToLocal(point);
         return MathF.Abs(local.X) <= HalfSize.X && MathF.Abs(local.Y) <= HalfSize.Y;
     }
@@ -60,10 +60,10 @@ public readonly record struct Footprint(FootprintShape Shape, Vector2 Centre, Ve
     {
         var right = AxisX(Yaw) * HalfSize.X;
         var forward = Forward(Yaw) * HalfSize.Y;
-        corners[0] = Centre - right - forward;
-        corners[1] = Centre + right - forward;
-        corners[2] = Centre + right + forward;
-        corners[3] = Centre - right + forward;
+        corners[0] = Center - right - forward;
+        corners[1] = Center + right - forward;
+        corners[2] = Center + right + forward;
+        corners[3] = Center - right + forward;
     }
 
     /// <summary>True when the whole of <paramref name="inner"/> lies inside this box (or disc).</summary>
@@ -71,8 +71,8 @@ public readonly record struct Footprint(FootprintShape Shape, Vector2 Centre, Ve
     {
         if (inner.Shape == FootprintShape.Disc)
         {
-            if (Shape == FootprintShape.Disc) return Vector2.Distance(inner.Centre, Centre) + inner.Radius <= Radius;
-            var local = ToLocal(inner.Centre);
+            if (Shape == FootprintShape.Disc) return Vector2.Distance(inner.Center, Center) + inner.Radius <= Radius;
+            var local = ToLocal(inner.Center);
             return MathF.Abs(local.X) + inner.Radius <= HalfSize.X && MathF.Abs(local.Y) + inner.Radius <= HalfSize.Y;
         }
         Span<Vector2> corners = stackalloc Vector2[4];
@@ -87,16 +87,16 @@ public readonly record struct Footprint(FootprintShape Shape, Vector2 Centre, Ve
         if (Shape == FootprintShape.Disc && other.Shape == FootprintShape.Disc)
         {
             float r = Radius + other.Radius;
-            return Vector2.DistanceSquared(Centre, other.Centre) < r * r;
+            return Vector2.DistanceSquared(Center, other.Center) < r * r;
         }
-        if (Shape == FootprintShape.Disc) return other.OverlapsDisc(Centre, Radius);
-        if (other.Shape == FootprintShape.Disc) return OverlapsDisc(other.Centre, other.Radius);
+        if (Shape == FootprintShape.Disc) return other.OverlapsDisc(Center, Radius);
+        if (other.Shape == FootprintShape.Disc) return OverlapsDisc(other.Center, other.Radius);
         return !SeparatedAlongAxesOf(other) && !other.SeparatedAlongAxesOf(this);
     }
 
-    private bool OverlapsDisc(Vector2 centre, float radius)
+    private bool OverlapsDisc(Vector2 center, float radius)
     {
-        var local = ToLocal(centre);
+        var local = ToLocal(center);
         var nearest = Vector2.Clamp(local, -HalfSize, HalfSize);
         return Vector2.DistanceSquared(local, nearest) < radius * radius;
     }
@@ -106,7 +106,7 @@ public readonly record struct Footprint(FootprintShape Shape, Vector2 Centre, Ve
         Span<Vector2> axes = stackalloc Vector2[] { AxisX(Yaw), Forward(Yaw) };
         var otherRight = AxisX(other.Yaw) * other.HalfSize.X;
         var otherForward = Forward(other.Yaw) * other.HalfSize.Y;
-        var offset = other.Centre - Centre;
+        var offset = other.Center - Center;
         for (int i = 0; i < 2; i++)
         {
             var axis = axes[i];

@@ -65,13 +65,13 @@ public sealed class LevelGeometry
     public static Footprint[] LotKerbs(Area lot)
     {
         float halfW = lot.Width / 2f, halfL = lot.Length / 2f, t = LotKerbThickness / 2f;
-        var centre = new Vector2(lot.X, lot.Z);
+        var center = new Vector2(lot.X, lot.Z);
         return new[]
         {
-            Footprint.Box(centre + new Vector2(-halfW - t, 0), t, halfL + 2 * t, 0f),
-            Footprint.Box(centre + new Vector2(halfW + t, 0), t, halfL + 2 * t, 0f),
-            Footprint.Box(centre + new Vector2(0, -halfL - t), halfW + 2 * t, t, 0f),
-            Footprint.Box(centre + new Vector2(0, halfL + t), halfW + 2 * t, t, 0f),
+            Footprint.Box(center + new Vector2(-halfW - t, 0), t, halfL + 2 * t, 0f),
+            Footprint.Box(center + new Vector2(halfW + t, 0), t, halfL + 2 * t, 0f),
+            Footprint.Box(center + new Vector2(0, -halfL - t), halfW + 2 * t, t, 0f),
+            Footprint.Box(center + new Vector2(0, halfL + t), halfW + 2 * t, t, 0f),
         };
     }
 }

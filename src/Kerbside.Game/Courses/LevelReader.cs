@@ -113,16 +113,16 @@ public static class LevelReader
         if (tag != Obstacle.HitTag && tag.Length != 0)
             throw f.Required("tag").Fail($"expected \"{Obstacle.HitTag}\" or \"\", got \"{tag}\"");
 
-        int model = f.Integer("model", 0), colour = f.Integer("colour", 0);
+        int model = f.Integer("model", 0), color = f.Integer("colour", 0);
         if (model < 0 || model >= CarCatalogue.Count)
             throw f.Required("model").Fail($"no showroom car {model}: there are {CarCatalogue.Count} (0 to {CarCatalogue.Count - 1})");
-        if (colour < 0 || colour >= Materials.ParkedPaints.Length)
-            throw f.Required("colour").Fail($"no parked-car paint {colour}: there are {Materials.ParkedPaints.Length} (0 to {Materials.ParkedPaints.Length - 1})");
+        if (color < 0 || color >= Materials.ParkedPaints.Length)
+            throw f.Required("colour").Fail($"no parked-car paint {color}: there are {Materials.ParkedPaints.Length} (0 to {Materials.ParkedPaints.Length - 1})");
 
         ObstacleMotion? motion = kind.IsMoving() ? ReadMotion(f.Required("motion"), kind) : null;
 
         return new Obstacle(kind, f.Number("x"), f.Number("z"), f.Number("yaw", 0f), length, width,
-            tag, f.Flag("flash", true), model, colour, motion);
+            tag, f.Flag("flash", true), model, color, motion);
     }
 
     private static ObstacleMotion ReadMotion(JsonField f, ObstacleKind kind)

@@ -33,7 +33,7 @@ public sealed record Obstacle(
     bool Flash,
     /// <summary>Parked cars: index of the showroom model and of the muted paint.</summary>
     int Model,
-    int Colour,
+    int Color,
     /// <summary>Moving kinds only.</summary>
     ObstacleMotion? Motion)
 {

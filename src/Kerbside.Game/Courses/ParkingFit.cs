@@ -15,8 +15,8 @@ public static class ParkingFit
     public const float HeadingTolerance = 4f;
 
     /// <summary>Whether a car of the given size, centred at <paramref name="centre"/> with the given yaw, lies inside the bay.</summary>
-    public static bool CarInsideBay(Area bay, Vector2 centre, float yaw, float carLength = CarLength, float carWidth = CarWidth) =>
-        Footprint.Box(bay).Encloses(Footprint.Box(centre, carWidth / 2f, carLength / 2f, yaw));
+    public static bool CarInsideBay(Area bay, Vector2 center, float yaw, float carLength = CarLength, float carWidth = CarWidth) =>
+        Footprint.Box(bay).Encloses(Footprint.Box(center, carWidth / 2f, carLength / 2f, yaw));
 
     /// <summary>Whether every point of the zone is a parked position for the biggest car by the rule above.</summary>
     public static bool ZoneFits(Area bay, Area zone)

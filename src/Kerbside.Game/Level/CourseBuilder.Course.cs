@@ -36,7 +36,7 @@ public static partial class CourseBuilder
                 bool alongX = f.HalfSize.X >= f.HalfSize.Y;
                 float length = 2f * MathF.Max(f.HalfSize.X, f.HalfSize.Y);
                 float thickness = 2f * MathF.Min(f.HalfSize.X, f.HalfSize.Y);
-                var kerb = Place(Obstacles.Kerb(length), f.Centre.X, f.Centre.Y, alongX ? 0f : 90f);
+                var kerb = Place(Obstacles.Kerb(length), f.Center.X, f.Center.Y, alongX ? 0f : 90f);
                 kerb.Name = "LotKerb" + i;
                 kerb.LocalScale = new Vector3(1f, 1f, thickness / Obstacles.KerbWidth);
                 Solid(kerb, BodyShape.Box(new Vector2(length, thickness)), Obstacle.HitTag, flash: true);
@@ -77,25 +77,25 @@ public static partial class CourseBuilder
             var lot = Layout.Lot;
             var random = new Random(Seed);
             float halfW = lot.Width / 2f, halfL = lot.Length / 2f;
-            var centre = new Vector2(lot.X, lot.Z);
+            var center = new Vector2(lot.X, lot.Z);
             // Trees along both long sides and the far end, lamps at the corners, buildings beyond.
             for (float z = -halfL; z <= halfL; z += 7f + (float)random.NextDouble() * 3f)
             {
-                root.Add(At(LotSurroundings.Tree(random.Next()), centre + new Vector2(-halfW - 4.5f - (float)random.NextDouble() * 2f, z)));
-                root.Add(At(LotSurroundings.Tree(random.Next()), centre + new Vector2(halfW + 4.5f + (float)random.NextDouble() * 2f, z)));
+                root.Add(At(LotSurroundings.Tree(random.Next()), center + new Vector2(-halfW - 4.5f - (float)random.NextDouble() * 2f, z)));
+                root.Add(At(LotSurroundings.Tree(random.Next()), center + new Vector2(halfW + 4.5f + (float)random.NextDouble() * 2f, z)));
             }
             for (float x = -halfW; x <= halfW; x += 8f + (float)random.NextDouble() * 3f)
-                root.Add(At(LotSurroundings.Tree(random.Next()), centre + new Vector2(x, halfL + 5f + (float)random.NextDouble() * 2f)));
-            root.Add(At(LotSurroundings.LampPost(), centre + new Vector2(-halfW - 1.2f, -halfL - 1.2f)));
-            root.Add(At(LotSurroundings.LampPost(), centre + new Vector2(halfW + 1.2f, -halfL - 1.2f)));
-            root.Add(At(LotSurroundings.LampPost(), centre + new Vector2(-halfW - 1.2f, halfL + 1.2f)));
-            root.Add(At(LotSurroundings.LampPost(), centre + new Vector2(halfW + 1.2f, halfL + 1.2f)));
+                root.Add(At(LotSurroundings.Tree(random.Next()), center + new Vector2(x, halfL + 5f + (float)random.NextDouble() * 2f)));
+            root.Add(At(LotSurroundings.LampPost(), center + new Vector2(-halfW - 1.2f, -halfL - 1.2f)));
+            root.Add(At(LotSurroundings.LampPost(), center + new Vector2(halfW + 1.2f, -halfL - 1.2f)));
+            root.Add(At(LotSurroundings.LampPost(), center + new Vector2(-halfW - 1.2f, halfL + 1.2f)));
+            root.Add(At(LotSurroundings.LampPost(), center + new Vector2(halfW + 1.2f, halfL + 1.2f)));
             float across = -halfW - 6f;
             while (across < halfW + 6f)
             {
                 float width = 10f + (float)random.NextDouble() * 8f;
                 var building = LotSurroundings.Building(width, 8f + (float)random.NextDouble() * 4f, 8f + (float)random.NextDouble() * 14f, random.Next());
-                root.Add(At(building, centre + new Vector2(across + width / 2f, halfL + 20f + (float)random.NextDouble() * 6f)));
+                root.Add(At(building, center + new Vector2(across + width / 2f, halfL + 20f + (float)random.NextDouble() * 6f)));
                 across += width + 3f + (float)random.NextDouble() * 4f;
             }
         }

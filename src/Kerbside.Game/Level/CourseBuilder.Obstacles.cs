@@ -22,7 +22,7 @@ public static partial class CourseBuilder
                 ObstacleKind.Kerb => StaticOne(Scaled(Obstacles.Kerb(o.Length), o.Width, Obstacles.KerbWidth), o),
                 ObstacleKind.Bollard => StaticOne(Obstacles.Bollard(), o),
                 ObstacleKind.Planter => StaticOne(Planter(o), o),
-                ObstacleKind.ParkedCar => StaticOne(CarFactory.Create(o.Model, parked: true, parkedPaint: Materials.ParkedPaints[o.Colour % Materials.ParkedPaints.Length]), o),
+                ObstacleKind.ParkedCar => StaticOne(CarFactory.Create(o.Model, parked: true, parkedPaint: Materials.ParkedPaints[o.Color % Materials.ParkedPaints.Length]), o),
                 ObstacleKind.SlidingBarrier => SlidingBarrier(o),
                 ObstacleKind.SwingBarrier => SwingBarrier(o),
                 ObstacleKind.RisingBollard => RisingBollard(o),
@@ -51,7 +51,7 @@ public static partial class CourseBuilder
         private static SceneObject StaticOne(SceneObject obj, Obstacle o)
         {
             var f = Geometry.Of(o);
-            Place(obj, f.Centre.X, f.Centre.Y, f.Yaw);
+            Place(obj, f.Center.X, f.Center.Y, f.Yaw);
             Solid(obj, ShapeOf(f), o.Tag, o.Flash);
             return obj;
         }

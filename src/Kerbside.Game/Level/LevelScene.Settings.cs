@@ -31,9 +31,9 @@ public static partial class LevelScene
             Button("ControlBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackControl, ButtonStyle.Secondary));
 
         // The paint card stands to the right, so the car it repaints stays in view.
-        var colours = Layer(canvas, "ColorsPanel", "PAINT", PaintCardWidth, 540, anchor: MiddleRight,
+        var colors = Layer(canvas, "ColorsPanel", "PAINT", PaintCardWidth, 540, anchor: MiddleRight,
             Button("ColorsBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackColors, ButtonStyle.Secondary));
-        var card = colours.Find("ColorsPanelCard")!;
+        var card = colors.Find("ColorsPanelCard")!;
         Action[] paint =
         [
             gameplay.Color1, gameplay.Color2, gameplay.Color3, gameplay.Color4, gameplay.Color5, gameplay.Color6, gameplay.Color7,
@@ -44,10 +44,10 @@ public static partial class LevelScene
         {
             float x = (i % PaintColumns - (PaintColumns - 1) / 2f) * PaintPitch, y = 96 + (i / PaintColumns) * PaintPitch;
             var swatch = Button("Color" + (i + 1), "", "", At(TopCenter, x, y, 66, 66), paint[i], ButtonStyle.Round);
-            swatch.Add(Image("Swatch", At(Center, 0, 0, 54, 54), PaintPalette.Colour(i + 1), ImageShape.Circle));
+            swatch.Add(Image("Swatch", At(Center, 0, 0, 54, 54), PaintPalette.Color(i + 1), ImageShape.Circle));
             card.Add(swatch);
         }
-        gameplay.ColorsPanel = colours;
+        gameplay.ColorsPanel = colors;
 
         var slider = Slider("sounds", At(TopCenter, -10, 150, 400, 48), 0f, 1f, 1f);
         var percent = Label("VolumeValue", Percent(1f), At(TopCenter, 250, 150, 90, 48), HudSize, White, HorizontalAlign.Right, bold: true);

@@ -49,10 +49,10 @@ public sealed class ZoomOutView : Component
     {
         float t = MathF.Min(elapsed / RiseSeconds, 1f);
         t = t * t * (3f - 2f * t);
-        var centre = car.Position;
-        var end = centre + new Vector3(MathF.Sin(orbit) * EndDistance, EndHeight, MathF.Cos(orbit) * EndDistance);
+        var center = car.Position;
+        var end = center + new Vector3(MathF.Sin(orbit) * EndDistance, EndHeight, MathF.Cos(orbit) * EndDistance);
         var pos = Vector3.Lerp(start, end, t);
         Owner.Position = pos;
-        Owner.Rotation = CameraRig.LookRotation(centre + new Vector3(0, 0.5f, 0) - pos);
+        Owner.Rotation = CameraRig.LookRotation(center + new Vector3(0, 0.5f, 0) - pos);
     }
 }

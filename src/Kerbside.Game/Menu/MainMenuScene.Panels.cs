@@ -122,7 +122,7 @@ public static partial class MainMenuScene
             int inRow = row == 0 ? perRow : PaintPalette.Count - perRow;
             float x = (column - (inRow - 1) / 2f) * (swatch + gap);
             card.Add(Button("Color" + (i + 1), "", "", At(TopCenter, x, 80 + row * (swatch + gap), swatch, swatch), handlers[i], ButtonStyle.Round)
-                .Children(Image("Swatch", At(Center, 0, 0, swatch - 12, swatch - 12), PaintPalette.Colour(i + 1), ImageShape.Circle)));
+                .Children(Image("Swatch", At(Center, 0, 0, swatch - 12, swatch - 12), PaintPalette.Color(i + 1), ImageShape.Circle)));
         }
         return Screen("ColorPanel", "ColorsBack", menu.BackColor, card);
     }

@@ -12,14 +12,14 @@ public static partial class MainMenuScene
     /// anywhere. Dialogs keep the panel they belong to on screen beneath them.
     /// </summary>
     private static void AddStates(StateMachine states, SceneObject main, SceneObject settings, SceneObject controls,
-        SceneObject sound, SceneObject colours, SceneObject exit, SceneObject welcome, SceneObject mode,
+        SceneObject sound, SceneObject colors, SceneObject exit, SceneObject welcome, SceneObject mode,
         SceneObject levels1, SceneObject levels2, SceneObject showroom, SceneObject carQuest)
     {
         State(states, MainState, "MainE", main);
         State(states, "Settings", "SettingE", settings);
         State(states, "Controls", "ControlE", controls);
         State(states, "Sound", "SoundE", sound);
-        State(states, "Colors", "ColorE", colours);
+        State(states, "Colors", "ColorE", colors);
         State(states, "Exit", "ExitE", main, exit);
         State(states, "Welcome", "WelE", main, welcome);
         State(states, "Mode", "ModeE", mode);

@@ -30,7 +30,7 @@ public static partial class MainMenuScene
         var settings = SettingsPanel(menu);
         var controls = ControlPanel(menu);
         var sound = SoundPanel(menu);
-        var colours = ColorPanel(menu);
+        var colors = ColorPanel(menu);
         var mode = ModePanel(menu);
         var levels1 = LevelPanel(Level1, "BEGINNERS", "3 hits allowed", menu.BeginnerLevel, menu.BackLevel1, out menu.Parkinglocks);
         var levels2 = LevelPanel(Level2, "EXPERTS", "1 hit allowed", menu.ExpertLevel, menu.BackLevel2, out menu.Parkinglocks2);
@@ -39,8 +39,8 @@ public static partial class MainMenuScene
         var exit = ExitPanel(menu);
         var welcome = WelcomePanel(menu);
         var carQuest = CarQuestPanel(menu);
-        canvas.Children(main, settings, controls, sound, colours, mode, levels1, levels2, showroom, coinPill, exit, welcome, carQuest);
-        AddStates(states, main, settings, controls, sound, colours, exit, welcome, mode, levels1, levels2, showroom, carQuest);
+        canvas.Children(main, settings, controls, sound, colors, mode, levels1, levels2, showroom, coinPill, exit, welcome, carQuest);
+        AddStates(states, main, settings, controls, sound, colors, exit, welcome, mode, levels1, levels2, showroom, carQuest);
         menu.Canvas = states;
         menu.MainMenuCanvas = canvas;
         scene.Add(canvas);

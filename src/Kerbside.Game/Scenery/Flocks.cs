@@ -18,7 +18,7 @@ public static class Flocks
     /// A flock circling <paramref name="centre"/> at <paramref name="radius"/>, its birds round the centre's height.
     /// <paramref name="seed"/> picks the direction and pace, so neighbouring flocks do not move in step.
     /// </summary>
-    public static SceneObject Create(Vector3 centre, float radius, int birds, int seed)
+    public static SceneObject Create(Vector3 center, float radius, int birds, int seed)
     {
         bool clockwise = (seed & 1) == 1;
         float degreesPerSecond = 12f + (seed % 3) * 4f;
@@ -31,7 +31,7 @@ public static class Flocks
             amplitude = 0.4f,
             speed = 30f + (seed % 4) * 6f,
         };
-        var pivot = new SceneObject("Flock" + seed) { LocalPosition = centre }
+        var pivot = new SceneObject("Flock" + seed) { LocalPosition = center }
             .With(new SwarmCenter { speed = clockwise ? -degreesPerSecond : degreesPerSecond });
         // A positive turn carries the swarm on +X towards −Z: the birds (facing +Z) are turned to fly that way.
         pivot.Add(new SceneObject("Swarm" + seed)

@@ -15,7 +15,7 @@ public static class PaintPalette
     public const int SecondPaintSlot = 4;
 
     // Red, green, blue as the nearest single-precision value to byte/255; alpha always 1.
-    private static readonly Vector4[] colours =
+    private static readonly Vector4[] colors =
     [
         new(0.3647059f, 1.0f, 0.0f, 1.0f),                 // 1   93, 255,   0
         new(0.7921569f, 0.050980393f, 0.0f, 1.0f),         // 2  202,  13,   0
@@ -41,13 +41,13 @@ public static class PaintPalette
     ];
 
     /// <summary>Colour number 1..21.</summary>
-    public static Vector4 Colour(int number) => colours[number - 1];
+    public static Vector4 Color(int number) => colors[number - 1];
 
     /// <summary>Paints colour <paramref name="number"/> on the first material of Body1's renderer, then on material 4 of Body2's.</summary>
     public static void Paint(SceneObject body1, SceneObject body2, int number)
     {
-        var colour = Colour(number);
-        body1.Require<MeshRenderer>().Materials[0].Color = colour;
-        body2.Require<MeshRenderer>().Materials[SecondPaintSlot].Color = colour;
+        var color = Color(number);
+        body1.Require<MeshRenderer>().Materials[0].Color = color;
+        body2.Require<MeshRenderer>().Materials[SecondPaintSlot].Color = color;
     }
 }

@@ -47,7 +47,7 @@ public sealed record DrivingTuning
     /// <summary>How fast a released wheel turns back to the centre.</summary>
     public float WheelReturnDegreesPerSecond { get; init; } = 900f;
     /// <summary>Pointer distance from the wheel's centre, as a fraction of its radius, below which the angle is too jumpy to follow.</summary>
-    public float WheelCentreHole { get; init; } = 0.15f;
+    public float WheelCenterHole { get; init; } = 0.15f;
 
     /// <summary>Longest frame the ramps take in one go, so a stall does not snap the steering.</summary>
     public float MaxStepSeconds { get; init; } = 0.1f;

@@ -30,7 +30,7 @@ public struct WheelTurn
     {
         if (!IsHeld) return;
         // Right by the centre the angle jumps with every pixel: hold the wheel still there.
-        if (offset.Length() < tuning.WheelCentreHole * radius) { hasAngle = false; return; }
+        if (offset.Length() < tuning.WheelCenterHole * radius) { hasAngle = false; return; }
         float angle = MathF.Atan2(offset.Y, offset.X) * (180f / MathF.PI);
         if (hasAngle)
         {

@@ -42,11 +42,11 @@ public sealed class ViewDrawListTests
         Assert.Equal(0, list.Count);
     }
 
-    private static MeshRenderer Add(ViewDrawList list, string name, Vector3 eye, Vector3 centre, float radius)
+    private static MeshRenderer Add(ViewDrawList list, string name, Vector3 eye, Vector3 center, float radius)
     {
         var renderer = new MeshRenderer(new Mesh(name));
-        new Kerbside.Engine.Core.SceneObject(name) { LocalPosition = centre }.With(renderer);
-        list.Add(renderer, NoParts, Matrix4x4.Identity, eye, centre, radius);
+        new Kerbside.Engine.Core.SceneObject(name) { LocalPosition = center }.With(renderer);
+        list.Add(renderer, NoParts, Matrix4x4.Identity, eye, center, radius);
         return renderer;
     }
 }

@@ -48,10 +48,10 @@ public sealed class InputScriptTests
 
 public sealed class ScriptPlayerTests
 {
-    private static readonly Vector2 Centre = new(100, 50);
+    private static readonly Vector2 Center = new(100, 50);
 
     private static ScriptPlayer Player(params string[] lines)
-        => new(InputScript.Parse(lines), new Log(), name => name == "Play" ? Centre : null);
+        => new(InputScript.Parse(lines), new Log(), name => name == "Play" ? Center : null);
 
     private static PointerState Mouse(InputState input) => input.Pointers.Single(p => p.Id == 0);
 
@@ -81,7 +81,7 @@ public sealed class ScriptPlayerTests
         var player = Player("1 tap Play", "1 click 10 10");
 
         player.Apply(1, input);
-        Assert.Equal(Centre, Mouse(input).Position);
+        Assert.Equal(Center, Mouse(input).Position);
         input.BeginFrame();
         player.Apply(1, input); // the tap's release
         Assert.True(Mouse(input).Released);
@@ -113,7 +113,7 @@ public sealed class ScriptPlayerTests
     {
         bool shown = false;
         var input = new InputState();
-        var player = new ScriptPlayer(InputScript.Parse(["1 tap Play", "1 key Space down"]), new Log(), _ => shown ? Centre : null);
+        var player = new ScriptPlayer(InputScript.Parse(["1 tap Play", "1 key Space down"]), new Log(), _ => shown ? Center : null);
 
         player.Apply(1, input);
         Assert.Empty(input.Pointers);

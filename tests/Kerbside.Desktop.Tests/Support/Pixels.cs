@@ -30,7 +30,7 @@ public static class Pixels
     }
 
     /// <summary>Distinct colours among every fourth pixel, each channel cut to 16 levels: a flat or blank frame has a handful.</summary>
-    public static int DistinctColours(Png png)
+    public static int DistinctColors(Png png)
     {
         var seen = new HashSet<int>();
         for (int y = 0; y < png.Height; y += 4)

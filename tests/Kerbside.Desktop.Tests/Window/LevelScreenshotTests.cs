@@ -137,6 +137,6 @@ public sealed class LevelScreenshotTests(VirtualScreen screen)
     {
         if ((png.Width, png.Height) != (1280, 720)) faults.Add($"{name}: {png.Width}x{png.Height}, not the window's 1280x720");
         if (Pixels.BrightShare(png) < 0.5) faults.Add($"{name}: mostly black");
-        if (Pixels.DistinctColours(png) < 40) faults.Add($"{name}: only {Pixels.DistinctColours(png)} colours");
+        if (Pixels.DistinctColors(png) < 40) faults.Add($"{name}: only {Pixels.DistinctColors(png)} colours");
     }
 }

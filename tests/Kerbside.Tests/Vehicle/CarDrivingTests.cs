@@ -75,12 +75,12 @@ public class CarDrivingTests
 
         var points = new List<Vector2>();
         t.Drive(30f, () => { Crawl(); points.Add(t.RearAxle); });
-        float radius = CircleFit.Radius(points, out var centre);
+        float radius = CircleFit.Radius(points, out var center);
 
         Assert.Equal(t.Dimensions.TurningRadius, radius, t.Dimensions.TurningRadius * 0.03f);
         // The turn goes round the side the wheel is turned to, driving forwards or backing up alike.
         var right = new Vector2(t.Car.Right.X, t.Car.Right.Z);
-        Assert.Equal(MathF.Sign(steer), MathF.Sign(Vector2.Dot(centre - t.RearAxle, right)));
+        Assert.Equal(MathF.Sign(steer), MathF.Sign(Vector2.Dot(center - t.RearAxle, right)));
         Assert.Equal(reverse ? -1 : 1, MathF.Sign(c.Speed));
     }
 

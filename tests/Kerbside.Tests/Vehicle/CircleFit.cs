@@ -5,7 +5,7 @@ namespace Kerbside.Tests.Vehicle;
 /// <summary>Least-squares circle through points (x² + y² + a·x + b·y + c = 0).</summary>
 internal static class CircleFit
 {
-    public static float Radius(IReadOnlyList<Vector2> points, out Vector2 centre)
+    public static float Radius(IReadOnlyList<Vector2> points, out Vector2 center)
     {
         // Normal equations of the linear fit, in doubles and about the mean for precision.
         double mx = 0, my = 0;
@@ -22,7 +22,7 @@ internal static class CircleFit
         double cy = (syz * sxx - sxz * sxy) / det;
         double r2 = 0;
         foreach (var p in points) r2 += Math.Pow(p.X - mx - cx, 2) + Math.Pow(p.Y - my - cy, 2);
-        centre = new Vector2((float)(cx + mx), (float)(cy + my));
+        center = new Vector2((float)(cx + mx), (float)(cy + my));
         return (float)Math.Sqrt(r2 / points.Count);
     }
 }

@@ -22,7 +22,7 @@ public sealed class ReelCar
     private readonly (UiRect Rect, Vector2 Offset)[] parts;
     private readonly Image body, cabin, rearRim, frontRim;
     private readonly float wheelRadius;
-    private Vector2 lastCentre;
+    private Vector2 lastCenter;
     private bool placed;
 
     public ReelCar(SceneObject parent, string name, Vector4 paint, float length = 220f)
@@ -53,17 +53,17 @@ public sealed class ReelCar
     }
 
     /// <summary>Puts the car's centre at <paramref name="centre"/>, measured from the screen's centre; the wheels roll the way it moved.</summary>
-    public void Place(Vector2 centre)
+    public void Place(Vector2 center)
     {
         if (placed)
         {
-            float turn = (centre.X - lastCentre.X) / wheelRadius * (180f / MathF.PI);
+            float turn = (center.X - lastCenter.X) / wheelRadius * (180f / MathF.PI);
             rearRim.Rotation = (rearRim.Rotation + turn) % 360f;
             frontRim.Rotation = rearRim.Rotation;
         }
         placed = true;
-        lastCentre = centre;
-        for (int i = 0; i < parts.Length; i++) parts[i].Rect.Position = centre + parts[i].Offset;
+        lastCenter = center;
+        for (int i = 0; i < parts.Length; i++) parts[i].Rect.Position = center + parts[i].Offset;
     }
 
     private static void Wheel(SceneObject parent, List<(UiRect, Vector2)> list, string name, Vector2 at, float r, out Image rim)

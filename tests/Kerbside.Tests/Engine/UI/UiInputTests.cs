@@ -162,7 +162,7 @@ public class UiInputTests
     }
 
     [Fact]
-    public void A_drag_area_reports_the_holding_pointer_from_its_centre_in_reference_units()
+    public void A_drag_area_reports_the_holding_pointer_from_its_center_in_reference_units()
     {
         var wheel = new DragArea();
         var offsets = new List<Vector2>();

@@ -43,7 +43,7 @@ public class CarContentTests
     }
 
     [Theory, MemberData(nameof(CarIndices))]
-    public void Wheel_pivots_sit_at_the_wheel_centres_left_on_plus_x(int index)
+    public void Wheel_pivots_sit_at_the_wheel_centers_left_on_plus_x(int index)
     {
         var dimensions = CarCatalogue.Get(index).Dimensions;
         var car = CarFactory.Create(index);

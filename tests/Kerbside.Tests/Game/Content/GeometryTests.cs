@@ -46,19 +46,19 @@ public class GeometryTests
     public void Solids_face_outward_even_under_a_mirroring_transform(string kind)
     {
         var b = new MeshBuilder("t", Materials.White);
-        var centre = new Vector3(1, 2, 3);
+        var center = new Vector3(1, 2, 3);
         using (b.Push(Matrix4x4.CreateScale(-1f, 1f, 1f)))
         {
-            if (kind == "bevel box") b.BevelBox(centre, new Vector3(1, 0.5f, 2), 0.1f);
-            else if (kind == "cylinder") b.Cylinder(centre - new Vector3(0, 0.5f, 0), 0.4f, 1f, 9);
-            else b.Blob(centre, new Vector3(0.5f, 0.3f, 0.4f), 7);
+            if (kind == "bevel box") b.BevelBox(center, new Vector3(1, 0.5f, 2), 0.1f);
+            else if (kind == "cylinder") b.Cylinder(center - new Vector3(0, 0.5f, 0), 0.4f, 1f, 9);
+            else b.Blob(center, new Vector3(0.5f, 0.3f, 0.4f), 7);
         }
         var mesh = b.Build();
-        var mirroredCentre = new Vector3(-1, 2, 3);
+        var mirroredCenter = new Vector3(-1, 2, 3);
         for (int i = 0; i < mesh.VertexCount; i += 3)
         {
             var centroid = (mesh.Positions[i] + mesh.Positions[i + 1] + mesh.Positions[i + 2]) / 3f;
-            Assert.True(Vector3.Dot(mesh.Normals[i], centroid - mirroredCentre) > 0f, $"triangle {i / 3}");
+            Assert.True(Vector3.Dot(mesh.Normals[i], centroid - mirroredCenter) > 0f, $"triangle {i / 3}");
         }
     }
 

@@ -34,7 +34,7 @@ internal sealed class KinematicDrive
         this.acceleration = acceleration;
     }
 
-    public sealed record Sample(float Time, Vector2 Centre, float Yaw, Gear Gear, float Speed);
+    public sealed record Sample(float Time, Vector2 Center, float Yaw, Gear Gear, float Speed);
 
     public sealed record Outcome(bool Parked, string Problem, float Seconds, float Distance, List<Sample> Trace);
 
@@ -57,17 +57,17 @@ internal sealed class KinematicDrive
 
         while (time < MaxSeconds)
         {
-            var centre = rearAxle - Footprint.Forward(yaw) * car.RearAxleZ;
-            var body = Footprint.Box(centre, car.Width / 2f, car.Length / 2f, yaw);
-            if (keepTrace) trace.Add(new Sample((float)time, centre, yaw, follower.Gear, speed));
+            var center = rearAxle - Footprint.Forward(yaw) * car.RearAxleZ;
+            var body = Footprint.Box(center, car.Width / 2f, car.Length / 2f, yaw);
+            if (keepTrace) trace.Add(new Sample((float)time, center, yaw, follower.Gear, speed));
 
             string? contact = Contact(body.Grown(sideClearance, endClearance), obstacles, started, time, kerbs);
-            if (contact != null) return Fail($"{contact} at {time:0.00} s, car at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0}");
+            if (contact != null) return Fail($"{contact} at {time:0.00} s, car at ({center.X:0.00}, {center.Y:0.00}) yaw {yaw:0.0}");
 
-            if (zone.Contains(centre))
+            if (zone.Contains(center))
             {
-                if (!ParkingFit.CarInsideBay(layout.Bay, centre, yaw, car.Length, car.Width))
-                    return Fail($"reached the zone at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0} but not wholly inside the bay");
+                if (!ParkingFit.CarInsideBay(layout.Bay, center, yaw, car.Length, car.Width))
+                    return Fail($"reached the zone at ({center.X:0.00}, {center.Y:0.00}) yaw {yaw:0.0} but not wholly inside the bay");
                 return new Outcome(true, "", (float)time, distance, trace);
             }
 
@@ -97,7 +97,7 @@ internal sealed class KinematicDrive
             {
                 speed = 0f;
                 if (!follower.NextLeg(time))
-                    return Fail($"the route ended at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0} with the car's centre outside the zone");
+                    return Fail($"the route ended at ({center.X:0.00}, {center.Y:0.00}) yaw {yaw:0.0} with the car's centre outside the zone");
             }
 
             // Heading rate = v / wheelbase * tan(steer), pivoting about the rear axle.

@@ -48,10 +48,10 @@ public class LevelGeometryTests
         var rising = new Obstacle(ObstacleKind.RisingBollard, 0f, 0f, 0f, 0f, 0f, "Hit", true, 0, 0, Repeating with { Amplitude = 0.8f });
 
         // At yaw 90 the barrier's length runs along -z.
-        Assert.Equal(new Vector2(0f, 1f), Round(geometry.Of(slide, 1f).Centre));
+        Assert.Equal(new Vector2(0f, 1f), Round(geometry.Of(slide, 1f).Center));
         // The arm reaches from its hinge along local +x, then turns with the motion towards -z.
-        Assert.Equal(new Vector2(4f, 0f), Round(geometry.Of(swing, 0f).Centre));
-        Assert.Equal(new Vector2(2f, -2f), Round(geometry.Of(swing, 1f).Centre));
+        Assert.Equal(new Vector2(4f, 0f), Round(geometry.Of(swing, 0f).Center));
+        Assert.Equal(new Vector2(2f, -2f), Round(geometry.Of(swing, 1f).Center));
         Assert.False(LevelGeometry.IsSolid(rising, 0.1f));
         Assert.True(LevelGeometry.IsSolid(rising, 0.5f));
     }

@@ -42,7 +42,7 @@ public class ReferenceDriveTests
             string who = $"{layout.Source} ({layout.Name}) with {model.DisplayName}";
             Assert.True(driver.Contacts.Count == 0, $"{who} touched {string.Join(", ", driver.Contacts)}");
             Assert.True(driver.Failure == null, $"{who}: {driver.Failure}");
-            Assert.True(driver.Arrived, $"{who} had not parked after {MaxSeconds} s; car at ({driver.Centre.X:0.00}, {driver.Centre.Y:0.00})");
+            Assert.True(driver.Arrived, $"{who} had not parked after {MaxSeconds} s; car at ({driver.Center.X:0.00}, {driver.Center.Y:0.00})");
             simulated += driver.ArrivedAt;
         }
         double real = clock.Elapsed.TotalSeconds;

@@ -45,7 +45,7 @@ internal sealed class RouteDriver : Component
     /// <summary>Why the drive ended without parking, if it did.</summary>
     public string? Failure { get; private set; }
     public bool IsDone => Arrived || Failure != null || Contacts.Count > 0;
-    public Vector2 Centre => body!.GroundPosition;
+    public Vector2 Center => body!.GroundPosition;
     public float YawDegrees => body!.YawRadians * (180f / MathF.PI);
 
     public override void Start()
@@ -64,17 +64,17 @@ internal sealed class RouteDriver : Component
     {
         if (body == null || controller == null || IsDone) return;
         double now = Owner.Runtime!.Time.Now;
-        var centre = Centre;
+        var center = Center;
         float yaw = YawDegrees;
 
-        if (zone.Contains(centre))
+        if (zone.Contains(center))
         {
             Arrived = true;
             ArrivedAt = now;
             Hold();
             if (freezeOnArrival) body.IsKinematic = true;
-            if (!ParkingFit.CarInsideBay(layout.Bay, centre, yaw, dimensions.Length, dimensions.Width))
-                Failure = $"reached the zone at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0} but not wholly inside the bay";
+            if (!ParkingFit.CarInsideBay(layout.Bay, center, yaw, dimensions.Length, dimensions.Width))
+                Failure = $"reached the zone at ({center.X:0.00}, {center.Y:0.00}) yaw {yaw:0.0} but not wholly inside the bay";
             return;
         }
 
@@ -86,13 +86,13 @@ internal sealed class RouteDriver : Component
             return;
         }
 
-        var rearAxle = centre + Footprint.Forward(yaw) * dimensions.RearAxleZ;
+        var rearAxle = center + Footprint.Forward(yaw) * dimensions.RearAxleZ;
         float speed = MathF.Abs(controller.Speed);
         // The controller's positive steering is to the right, which lowers the yaw.
         controller.Steer = Math.Clamp(-follower.WheelDegrees(rearAxle, yaw, speed, dimensions.Wheelbase) / dimensions.MaxSteerDegrees, -1f, 1f);
         if (IsStuck(now))
         {
-            Failure = $"stuck at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0} on leg {follower.LegIndex}";
+            Failure = $"stuck at ({center.X:0.00}, {center.Y:0.00}) yaw {yaw:0.0} on leg {follower.LegIndex}";
             return;
         }
 
@@ -103,7 +103,7 @@ internal sealed class RouteDriver : Component
             if (speed > Standstill) return;
             stopping = false;
             if (!follower.NextLeg(now))
-                Failure = $"the route ended at ({centre.X:0.00}, {centre.Y:0.00}) yaw {yaw:0.0} with the car's centre outside the zone";
+                Failure = $"the route ended at ({center.X:0.00}, {center.Y:0.00}) yaw {yaw:0.0} with the car's centre outside the zone";
             return;
         }
 

@@ -53,9 +53,9 @@ public class SceneReferenceDriveTests
             string who = $"{layout.Source} ({layout.Name}) with {CarCatalogue.Get(carNo).DisplayName}";
             Assert.True(driver.Contacts.Count == 0, $"{who} touched {string.Join(", ", driver.Contacts)}");
             Assert.True(driver.Failure == null, $"{who}: {driver.Failure}");
-            Assert.True(body.IsKinematic, $"{who} had not parked after {MaxSeconds} s; car at ({driver.Centre.X:0.00}, {driver.Centre.Y:0.00})");
-            Assert.True(ParkingFit.CarInsideBay(layout.Bay, driver.Centre, driver.YawDegrees, CarCatalogue.Get(carNo).Dimensions.Length, CarCatalogue.Get(carNo).Dimensions.Width),
-                $"{who} was parked by the goal at ({driver.Centre.X:0.00}, {driver.Centre.Y:0.00}) yaw {driver.YawDegrees:0.0}, not wholly inside the bay");
+            Assert.True(body.IsKinematic, $"{who} had not parked after {MaxSeconds} s; car at ({driver.Center.X:0.00}, {driver.Center.Y:0.00})");
+            Assert.True(ParkingFit.CarInsideBay(layout.Bay, driver.Center, driver.YawDegrees, CarCatalogue.Get(carNo).Dimensions.Length, CarCatalogue.Get(carNo).Dimensions.Width),
+                $"{who} was parked by the goal at ({driver.Center.X:0.00}, {driver.Center.Y:0.00}) yaw {driver.YawDegrees:0.0}, not wholly inside the bay");
             for (int i = 0; i < 40; i++) game.Runtime.RunFrame(GameTime.MaxFrameStep);
             Assert.Equal(0, PlayerScript.Hitter);
             Assert.True(game.Find("CompletePanel").ActiveSelf, $"{who}: no completion");

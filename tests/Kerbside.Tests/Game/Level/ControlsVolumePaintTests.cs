@@ -100,7 +100,7 @@ public class ControlsVolumePaintTests
     }
 
     [Fact]
-    public void Each_colour_button_paints_the_same_two_materials_as_the_menu_s_button_of_that_number()
+    public void Each_color_button_paints_the_same_two_materials_as_the_menu_s_button_of_that_number()
     {
         try
         {

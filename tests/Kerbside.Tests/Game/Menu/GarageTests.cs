@@ -150,8 +150,8 @@ public class GarageTests
     {
         var game = MenuGame.Enter();
         var camera = game.Find("ShowroomCamera");
-        var centre = game.Find("Turntable").Position;
-        float Angle() { var d = camera.Position - centre; return MathF.Atan2(d.X, d.Z) * 180f / MathF.PI; }
+        var center = game.Find("Turntable").Position;
+        float Angle() { var d = camera.Position - center; return MathF.Atan2(d.X, d.Z) * 180f / MathF.PI; }
 
         float before = Angle();
         game.Runtime.Time.TimeScale = 0f;

@@ -26,9 +26,9 @@ public class PaintTests
 
     [Theory]
     [MemberData(nameof(Bytes))]
-    public void Every_colour_is_exact_and_opaque(int number, int r, int g, int b)
+    public void Every_color_is_exact_and_opaque(int number, int r, int g, int b)
     {
-        var c = PaintPalette.Colour(number);
+        var c = PaintPalette.Color(number);
         AssertBits(Nearest(r), c.X, $"red of {number}");
         AssertBits(Nearest(g), c.Y, $"green of {number}");
         AssertBits(Nearest(b), c.Z, $"blue of {number}");
@@ -49,21 +49,21 @@ public class PaintTests
         var two = body2.Require<MeshRenderer>().Materials;
         for (int i = 0; i < 6; i++)
         {
-            Assert.Equal(i == 0 ? PaintPalette.Colour(14) : grey, one[i].GetColor(Material.ColorProperty));
-            Assert.Equal(i == PaintPalette.SecondPaintSlot ? PaintPalette.Colour(14) : grey, two[i].GetColor(Material.ColorProperty));
+            Assert.Equal(i == 0 ? PaintPalette.Color(14) : grey, one[i].GetColor(Material.ColorProperty));
+            Assert.Equal(i == PaintPalette.SecondPaintSlot ? PaintPalette.Color(14) : grey, two[i].GetColor(Material.ColorProperty));
         }
     }
 
     [Fact]
-    public void The_colour_buttons_paint_the_shared_car_paint_everywhere()
+    public void The_color_buttons_paint_the_shared_car_paint_everywhere()
     {
         var game = MenuGame.Enter();
         game.TapAll("SettingsButton", "ColorsButton");
         for (int n = 1; n <= PaintPalette.Count; n++)
         {
             game.Tap("Color" + n);
-            Assert.Equal(PaintPalette.Colour(n), Materials.PaintMain.Color);
-            Assert.Equal(PaintPalette.Colour(n), Materials.PaintSecond.Color);
+            Assert.Equal(PaintPalette.Color(n), Materials.PaintMain.Color);
+            Assert.Equal(PaintPalette.Color(n), Materials.PaintSecond.Color);
         }
 
         game.TapAll("Color11", "Color12");
@@ -73,9 +73,9 @@ public class PaintTests
         // Another car of the showroom, and one made later (as a level would), share the paint.
         game.Tap("Color6");
         var other = game.Menu().Cars[2].Find(PartNames.Body)!.Require<MeshRenderer>();
-        Assert.Equal(PaintPalette.Colour(6), other.Materials[0].Color);
+        Assert.Equal(PaintPalette.Color(6), other.Materials[0].Color);
         var later = CarFactory.Create(3).Find(PartNames.Body)!.Require<MeshRenderer>();
-        Assert.Equal(PaintPalette.Colour(6), later.Materials[PaintPalette.SecondPaintSlot].Color);
+        Assert.Equal(PaintPalette.Color(6), later.Materials[PaintPalette.SecondPaintSlot].Color);
         Assert.Equal("Colors", game.Panels().CurrentStateName);
     }
 }

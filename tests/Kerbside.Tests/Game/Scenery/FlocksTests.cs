@@ -13,7 +13,7 @@ public class FlocksTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_flocks_birds_fly_head_first_round_its_centre(int seed)
+    public void A_flocks_birds_fly_head_first_round_its_center(int seed)
     {
         var flock = Flocks.Create(new Vector3(5f, 9f, -3f), 12f, 6, seed);
         var f = new SceneryFixture(s => s.Add(flock));

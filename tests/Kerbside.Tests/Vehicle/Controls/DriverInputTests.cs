@@ -17,7 +17,7 @@ public class DriverInputTests
     [InlineData(1f, 1f)]
     [InlineData(-1.2f, -1f)]
     [InlineData(float.NaN, 0f)]
-    public void The_stick_dead_zone_ignores_the_centre_and_still_reaches_full_lock(float stick, float steer)
+    public void The_stick_dead_zone_ignores_the_center_and_still_reaches_full_lock(float stick, float steer)
         => Assert.Equal(steer, DriverInput.DeadZone(stick, Tuning.StickDeadZone), 3);
 
     [Fact]
@@ -49,7 +49,7 @@ public class DriverInputTests
     }
 
     [Fact]
-    public void Released_the_wheel_returns_quicker_than_it_turned_in_and_crosses_the_centre_before_turning_in_again()
+    public void Released_the_wheel_returns_quicker_than_it_turned_in_and_crosses_the_center_before_turning_in_again()
     {
         var right = new DriverSources { SteerRight = true };
         var left = new DriverSources { SteerLeft = true };
@@ -60,8 +60,8 @@ public class DriverInputTests
         Assert.True(stepsBack < stepsToLock / 1.5f, $"back in {stepsBack} steps, in in {stepsToLock}");
 
         StepsUntil(ref input, right, s => s >= 1f);
-        int toCentre = StepsUntil(ref input, left, s => s <= 0f);
-        Assert.Equal(stepsBack, toCentre);
+        int toCenter = StepsUntil(ref input, left, s => s <= 0f);
+        Assert.Equal(stepsBack, toCenter);
         // Across the centre the other key starts from its gentle rate again.
         Assert.InRange(Run(ref input, left, Steps(0.15f)), -0.15f, -0.06f);
 
@@ -92,7 +92,7 @@ public class DriverInputTests
     [InlineData(0.34f, 0.109f)]   // a quarter of the travel past the dead zone: a tenth of a lock
     [InlineData(0.56f, 0.275f)]
     [InlineData(1f, 1f)]
-    public void Sticks_steer_through_a_curve_that_is_gentle_near_the_centre_and_full_at_the_rim(float stick, float steer)
+    public void Sticks_steer_through_a_curve_that_is_gentle_near_the_center_and_full_at_the_rim(float stick, float steer)
     {
         var input = new DriverInput();
         input.Update(new DriverSources { PadSteer = stick }, Tuning, Frame);

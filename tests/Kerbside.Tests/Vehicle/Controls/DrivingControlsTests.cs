@@ -85,28 +85,28 @@ public class DrivingControlsTests
     }
 
     [Fact]
-    public void Dragging_the_wheel_round_its_centre_steers_up_to_full_lock_and_it_springs_back()
+    public void Dragging_the_wheel_round_its_center_steers_up_to_full_lock_and_it_springs_back()
     {
         var f = new DrivingFixture(ControllerMode.SteeringWheel);
-        var centre = f.CentreOf(f.Controls.SteeringWheel);
+        var center = f.CenterOf(f.Controls.SteeringWheel);
         const float r = 100f;
 
-        f.Touch(4, centre + Around(0f, r));         // 3 o'clock
-        f.Touch(4, centre + Around(90f, r));        // clockwise to 6 o'clock: +90°
+        f.Touch(4, center + Around(0f, r));         // 3 o'clock
+        f.Touch(4, center + Around(90f, r));        // clockwise to 6 o'clock: +90°
         Assert.Equal(90f, f.Controls.WheelDegrees, 1);
         Assert.Equal(0.2f, f.Car.Steer, 2);
         Assert.Contains(f.Controls.SteeringWheel.Components, c => c is Image { Shape: ImageShape.Icon, Rotation: > 89.9f and < 90.1f });
 
         // Wound on past the half turn the angle keeps adding up, and stops at full lock.
-        for (float a = 135f; a <= 630f; a += 45f) f.Touch(4, centre + Around(a, r));
+        for (float a = 135f; a <= 630f; a += 45f) f.Touch(4, center + Around(a, r));
         Assert.Equal(450f, f.Controls.WheelDegrees, 1);
         Assert.Equal(1f, f.Car.Steer, 3);
 
         // Turning back moves it off the lock at once.
-        f.Touch(4, centre + Around(585f, r));
+        f.Touch(4, center + Around(585f, r));
         Assert.Equal(405f, f.Controls.WheelDegrees, 1);
 
-        f.Lift(4, centre + Around(585f, r));
+        f.Lift(4, center + Around(585f, r));
         float before = f.Controls.WheelDegrees;
         f.Frame(5);
         Assert.InRange(f.Controls.WheelDegrees, 1f, before - 1f);
@@ -118,17 +118,17 @@ public class DrivingControlsTests
     public void The_wheel_turns_left_counter_clockwise_and_ignores_a_pointer_that_went_down_elsewhere()
     {
         var f = new DrivingFixture(ControllerMode.SteeringWheel);
-        var centre = f.CentreOf(f.Controls.SteeringWheel);
+        var center = f.CenterOf(f.Controls.SteeringWheel);
 
         // Down on empty screen, then slid over the wheel: not a grab.
         f.Touch(5, new(640, 200));
-        f.Touch(5, centre + Around(0f, 100f));
-        f.Touch(5, centre + Around(90f, 100f));
+        f.Touch(5, center + Around(0f, 100f));
+        f.Touch(5, center + Around(90f, 100f));
         Assert.Equal(0f, f.Controls.WheelDegrees);
         f.Lift(5, new(640, 200));
 
-        f.Touch(5, centre + Around(-90f, 100f));    // 12 o'clock
-        f.Touch(5, centre + Around(-180f, 100f));   // counter-clockwise to 9 o'clock
+        f.Touch(5, center + Around(-90f, 100f));    // 12 o'clock
+        f.Touch(5, center + Around(-180f, 100f));   // counter-clockwise to 9 o'clock
         Assert.Equal(-0.2f, f.Car.Steer, 2);
     }
 
@@ -139,15 +139,15 @@ public class DrivingControlsTests
     public void The_virtual_stick_steers_with_x_and_drives_forward_or_brakes_with_y(float x, float y, float steer, float throttle, float brake)
     {
         var f = new DrivingFixture(ControllerMode.Joystick);
-        var centre = f.CentreOf(f.Controls.Joystick);
+        var center = f.CenterOf(f.Controls.Joystick);
 
-        f.Touch(2, centre);
-        f.Touch(2, centre + new Vector2(x, y) * 400f); // far past the rim: full deflection
+        f.Touch(2, center);
+        f.Touch(2, center + new Vector2(x, y) * 400f); // far past the rim: full deflection
         Assert.Equal((steer, throttle, brake), (f.Car.Steer, f.Car.Throttle, f.Car.Brake));
         var knob = f.Controls.Joystick.Find("JoystickKnob")!.Require<UiRect>().Position;
         Assert.True(Vector2.Dot(knob, new Vector2(x, y)) > 50f, $"knob at {knob}");
 
-        f.Lift(2, centre);
+        f.Lift(2, center);
         Assert.Equal((0f, 0f, 0f), (f.Car.Steer, f.Car.Throttle, f.Car.Brake));
         Assert.Equal(Vector2.Zero, f.Controls.Joystick.Find("JoystickKnob")!.Require<UiRect>().Position);
     }
@@ -156,12 +156,12 @@ public class DrivingControlsTests
     public void Two_touches_at_once_steer_and_press_a_pedal_together()
     {
         var f = new DrivingFixture(ControllerMode.TouchButtons);
-        f.Touch(1, f.CentreOf(f.Controls.SteerRightButton));
-        f.Touch(2, f.CentreOf(f.Controls.AcceleratorPedal));
+        f.Touch(1, f.CenterOf(f.Controls.SteerRightButton));
+        f.Touch(2, f.CenterOf(f.Controls.AcceleratorPedal));
         f.Frame(90);
         Assert.Equal((1f, 1f), (f.Car.Steer, f.Car.Throttle));
 
-        f.Lift(1, f.CentreOf(f.Controls.SteerRightButton));
+        f.Lift(1, f.CenterOf(f.Controls.SteerRightButton));
         f.Frame(60);
         Assert.Equal((0f, 1f), (f.Car.Steer, f.Car.Throttle));
     }
@@ -170,10 +170,10 @@ public class DrivingControlsTests
     public void The_wheel_and_the_brake_pedal_work_under_two_thumbs()
     {
         var f = new DrivingFixture(ControllerMode.SteeringWheel);
-        var centre = f.CentreOf(f.Controls.SteeringWheel);
-        f.Touch(1, centre + Around(0f, 100f));
-        f.Touch(2, f.CentreOf(f.Controls.BrakePedal));
-        f.Touch(1, centre + Around(90f, 100f));
+        var center = f.CenterOf(f.Controls.SteeringWheel);
+        f.Touch(1, center + Around(0f, 100f));
+        f.Touch(2, f.CenterOf(f.Controls.BrakePedal));
+        f.Touch(1, center + Around(90f, 100f));
         Assert.Equal((0.2f, 1f), (MathF.Round(f.Car.Steer, 2), f.Car.Brake));
         Assert.True(f.Controls.BrakeHeld);
     }
@@ -189,9 +189,9 @@ public class DrivingControlsTests
         f.Controls.BrakeStarted += () => journal.Add("started");
         f.Controls.BrakeStopped += () => journal.Add("stopped");
 
-        f.Touch(6, f.CentreOf(f.Controls.BrakePedal));
+        f.Touch(6, f.CenterOf(f.Controls.BrakePedal));
         Assert.True(f.Controls.BrakeHeld);
-        f.Lift(6, f.CentreOf(f.Controls.BrakePedal));
+        f.Lift(6, f.CenterOf(f.Controls.BrakePedal));
         Assert.False(f.Controls.BrakeHeld);
         Assert.Equal(new[] { "BrakeDown", "started", "BrakeUp", "stopped" }, journal);
     }
@@ -212,7 +212,7 @@ public class DrivingControlsTests
         Assert.Equal(0f, f.Car.Throttle);
 
         // Over a pedal the mouse presses that pedal, not the accelerator.
-        f.Touch(0, f.CentreOf(f.Controls.BrakePedal));
+        f.Touch(0, f.CenterOf(f.Controls.BrakePedal));
         Assert.Equal((0f, 1f), (f.Car.Throttle, f.Car.Brake));
 
         // Tilt means nothing in the other modes.
@@ -225,7 +225,7 @@ public class DrivingControlsTests
     public void A_held_pedal_lets_go_when_its_mode_is_left()
     {
         var f = new DrivingFixture(ControllerMode.TouchButtons);
-        f.Touch(1, f.CentreOf(f.Controls.AcceleratorPedal));
+        f.Touch(1, f.CenterOf(f.Controls.AcceleratorPedal));
         Assert.Equal(1f, f.Car.Throttle);
 
         VehicleSettings.Instance.Mode = ControllerMode.Joystick;
@@ -261,7 +261,7 @@ public class DrivingControlsTests
     public void Steady_driving_allocates_nothing_per_frame_in_any_mode()
     {
         var f = new DrivingFixture(ControllerMode.TouchButtons);
-        f.Touch(2, f.CentreOf(f.Controls.AcceleratorPedal));
+        f.Touch(2, f.CenterOf(f.Controls.AcceleratorPedal));
         f.Hold(Key.Left, true);
         f.Input.GamepadConnected = true;
         f.Input.Tilt = 0.3f;
@@ -276,17 +276,17 @@ public class DrivingControlsTests
                 ControllerMode.Joystick => f.Controls.Joystick,
                 _ => f.Controls.SteerRightButton,
             };
-            var centre = f.CentreOf(steering);
-            f.Touch(1, centre + Around(0f, 60f));
+            var center = f.CenterOf(steering);
+            f.Touch(1, center + Around(0f, 60f));
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 50; i++)
             {
-                f.Input.SetPointer(1, centre + Around(i * 3, 60f), true);
+                f.Input.SetPointer(1, center + Around(i * 3, 60f), true);
                 f.Controls.Update();
             }
             Assert.True(GC.GetAllocatedBytesForCurrentThread() == before, $"{mode} allocates");
-            f.Lift(1, centre);
+            f.Lift(1, center);
         }
     }
 

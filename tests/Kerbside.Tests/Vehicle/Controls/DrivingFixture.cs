@@ -59,7 +59,7 @@ internal sealed class DrivingFixture
         return Ui.Ui.IsShown(obj);
     }
 
-    public Vector2 CentreOf(SceneObject obj) => UiSystem.ScreenCenter(obj, Ui.Window);
+    public Vector2 CenterOf(SceneObject obj) => UiSystem.ScreenCenter(obj, Ui.Window);
 
     public void Touch(int pointer, Vector2 at) { Input.SetPointer(pointer, at, true); Frame(); }
     public void Lift(int pointer, Vector2 at) { Input.SetPointer(pointer, at, false); Frame(); }
