@@ -9,7 +9,6 @@ using Kerbside.Vehicle;
 
 namespace Kerbside.Tests.Game.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class ControlsVolumePaintTests
 {
     private static (bool B, bool S, bool T, bool Support) Markers(GameHarness game)

@@ -1,9 +1,7 @@
 using Kerbside.Game.State;
-using Kerbside.Tests.Game.Menu;
 
 namespace Kerbside.Tests.Game.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class GameplayControllerTests
 {
     [Fact]

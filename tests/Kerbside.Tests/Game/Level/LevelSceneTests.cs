@@ -2,12 +2,10 @@ using Kerbside.Engine.Input;
 using Kerbside.Engine.Rendering;
 using Kerbside.Game.Level;
 using Kerbside.Game.State;
-using Kerbside.Tests.Game.Menu;
 using Kerbside.Vehicle;
 
 namespace Kerbside.Tests.Game.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class LevelSceneTests
 {
     [Theory]

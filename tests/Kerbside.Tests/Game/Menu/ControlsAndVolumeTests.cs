@@ -5,7 +5,6 @@ using Kerbside.Vehicle;
 
 namespace Kerbside.Tests.Game.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public class ControlsAndVolumeTests
 {
     private static (bool B, bool S, bool T) Markers(GameHarness game)

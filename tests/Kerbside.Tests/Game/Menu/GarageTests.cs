@@ -4,7 +4,6 @@ using Kerbside.Testing;
 
 namespace Kerbside.Tests.Game.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public class GarageTests
 {
     private static readonly int Last = CarCatalogue.Count - 1;

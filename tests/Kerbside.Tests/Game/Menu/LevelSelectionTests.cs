@@ -3,7 +3,6 @@ using Kerbside.Game.State;
 
 namespace Kerbside.Tests.Game.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public class LevelSelectionTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Kerbside.Game.State;
 
 namespace Kerbside.Tests.Game.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public class MainMenuTests
 {
     [Fact]

@@ -5,16 +5,6 @@ using Kerbside.Testing;
 
 namespace Kerbside.Tests.Game.Menu;
 
-/// <summary>
-/// Menu tests read and write process-wide state (layout number, volume, the driving package's mode, the shared
-/// paint materials), so they never run beside other tests.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ProcessStateCollection
-{
-    public const string Name = "Process-wide state";
-}
-
 /// <summary>The menu reached from the boot screen (which starts the ad service), with its first frame run.</summary>
 public static class MenuGame
 {

@@ -6,7 +6,6 @@ using Kerbside.Game.Ui;
 
 namespace Kerbside.Tests.Game.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public class PaintTests
 {
     /// <summary>The palette in bytes; each channel must be the float nearest to byte/255.</summary>

@@ -6,7 +6,6 @@ using Kerbside.Tests.Game.Menu;
 namespace Kerbside.Tests.Game.State;
 
 /// <summary>Every way the game pays, with a balance a few coins short of the int range: it stops there.</summary>
-[Collection(ProcessStateCollection.Name)]
 public class CoinBalanceTests
 {
     private const int NearTop = int.MaxValue - 10;

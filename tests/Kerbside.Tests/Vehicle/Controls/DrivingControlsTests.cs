@@ -5,7 +5,6 @@ using Kerbside.Vehicle;
 
 namespace Kerbside.Tests.Vehicle.Controls;
 
-[Collection(VehicleSettingsCollection.Name)]
 public class DrivingControlsTests
 {
     private static readonly ControllerMode[] Modes =

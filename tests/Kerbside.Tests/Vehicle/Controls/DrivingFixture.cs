@@ -7,13 +7,6 @@ using Kerbside.Vehicle;
 
 namespace Kerbside.Tests.Vehicle.Controls;
 
-/// <summary>The controller mode is process-wide: tests that set it run apart from every other test.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class VehicleSettingsCollection
-{
-    public const string Name = "Vehicle settings";
-}
-
 internal sealed class FakeCar : IDriveTarget
 {
     public float Steer { get; set; }

@@ -3,7 +3,6 @@ using Kerbside.Vehicle;
 
 namespace Kerbside.Tests.Vehicle.Controls;
 
-[Collection(VehicleSettingsCollection.Name)]
 public class GearControlTests
 {
     [Fact]
