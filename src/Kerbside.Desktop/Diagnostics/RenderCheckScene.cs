@@ -1,3 +1,4 @@
+using Kerbside.Game.Content;
 using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Engine.Core;
@@ -40,7 +41,7 @@ public static class RenderCheckScene
         var treeTop = CheckShapes.Round("TreeTop", 1.4f, 0f, 3.2f, 8, Vector4.One);
         var trunkMesh = CheckShapes.Round("Trunk", 0.18f, 0.14f, 1.4f, 6, Vector4.One);
 
-        scene.Add(new SceneObject("Sun") { LocalRotation = LookRotation(new Vector3(-0.45f, -0.8f, 0.4f)) }.With(new Light()));
+        scene.Add(new SceneObject("Sun") { LocalRotation = LookRotation(new Vector3(-0.45f, -0.8f, 0.4f)) }.With(Daylight.Light()));
 
         scene.Add(Solid("Grass", box, grass, new Vector3(0, -0.06f, 20), new Vector3(160, 0.1f, 160)));
         scene.Add(Solid("Lot", box, asphalt, new Vector3(0, 0, 12), new Vector3(40, 0.02f, 36)));

@@ -148,21 +148,19 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
 
     private void DrawButton(Button button, in ScreenRect rect, float alpha, float s)
     {
-        var (fill, ink) = UiLook.Of(button.Style);
-        fill = UiLook.ForState(fill, button.IsHovered || button.IsFocused, button.IsPressed, button.Interactable);
-        if (!button.Interactable) ink = new Vector4(ink.X, ink.Y, ink.Z, ink.W * 0.6f);
+        var look = button.Look;
+        var fill = button.CurrentFill;
 
         float scale = button.DrawScale;
         var center = rect.Center;
         var r = new Rectangle(center.X - rect.Width * scale * 0.5f, center.Y - rect.Height * scale * 0.5f, rect.Width * scale, rect.Height * scale);
-        bool round = button.Style == ButtonStyle.Round;
-        float radius = round ? MathF.Min(r.Width, r.Height) * 0.5f : MathF.Min(16f * s, r.Height * 0.5f);
-        if (button.Style != ButtonStyle.Plain) Shadow(r, radius, alpha * 0.6f * fill.W, s * 0.6f);
+        float radius = look.Round ? MathF.Min(r.Width, r.Height) * 0.5f : MathF.Min(16f * s, r.Height * 0.5f);
+        if (look.Shadow) Shadow(r, radius, alpha * 0.6f * fill.W, s * 0.6f);
         Rounded(r, radius, UiLook.ToColor(fill, alpha));
         if (button.IsFocused)
-            Raylib.DrawRectangleRoundedLinesEx(Grow(r, 3f * s), Math.Clamp(2f * (radius + 3f * s) / MathF.Min(r.Width, r.Height), 0f, 1f), CornerSegments, 3f * s, UiLook.ToColor(UiLook.White, alpha));
+            Raylib.DrawRectangleRoundedLinesEx(Grow(r, 3f * s), Math.Clamp(2f * (radius + 3f * s) / MathF.Min(r.Width, r.Height), 0f, 1f), CornerSegments, 3f * s, UiLook.ToColor(look.FocusRing, alpha));
 
-        var inkColor = UiLook.ToColor(ink, alpha);
+        var inkColor = UiLook.ToColor(button.CurrentInk, alpha);
         bool hasIcon = button.Icon.Length > 0, hasText = button.Text.Length > 0;
         if (!hasText)
         {
@@ -200,7 +198,8 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
         Rectangle track = vertical
             ? new(c.X - thickness * 0.5f, rect.Y, thickness, rect.Height)
             : new(rect.X, c.Y - thickness * 0.5f, rect.Width, thickness);
-        Rounded(track, thickness * 0.5f, UiLook.ToColor(UiLook.Track, alpha));
+        var look = slider.Look;
+        Rounded(track, thickness * 0.5f, UiLook.ToColor(look.Track, alpha));
         Vector2 knob = slider.Direction switch
         {
             UiDirection.RightToLeft => new(rect.Right - f * rect.Width, c.Y),
@@ -215,10 +214,10 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
             UiDirection.BottomToTop => new(track.X, knob.Y, thickness, rect.Bottom - knob.Y),
             _ => new(rect.X, track.Y, knob.X - rect.X, thickness),
         };
-        Rounded(filled, thickness * 0.5f, UiLook.ToColor(UiLook.Accent, alpha));
+        Rounded(filled, thickness * 0.5f, UiLook.ToColor(look.Filled, alpha));
         float knobRadius = MathF.Min((vertical ? rect.Width : rect.Height) * 0.45f, 16f * s);
         Raylib.DrawCircleV(knob + new Vector2(0, 2f * s), knobRadius + 1.5f * s, UiLook.ToColor(new Vector4(0, 0, 0, 0.25f), alpha));
-        Raylib.DrawCircleV(knob, knobRadius, UiLook.ToColor(slider.IsPressed ? UiLook.Accent : UiLook.White, alpha));
+        Raylib.DrawCircleV(knob, knobRadius, UiLook.ToColor(slider.IsPressed ? look.HeldHandle : look.Handle, alpha));
     }
 
     private static void DrawLever(Scrollbar lever, in ScreenRect rect, float alpha, float s)
@@ -227,7 +226,7 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
         bool vertical = lever.Direction is UiDirection.TopToBottom or UiDirection.BottomToTop;
         var track = R(rect);
         float radius = MathF.Min(track.Width, track.Height) * 0.5f;
-        Rounded(track, radius, UiLook.ToColor(UiLook.Track, alpha));
+        Rounded(track, radius, UiLook.ToColor(lever.Look.Track, alpha));
         float length = vertical ? rect.Height : rect.Width;
         float handle = MathF.Max(length * lever.HandleSize, MathF.Min(rect.Width, rect.Height));
         float travel = length - handle;
@@ -241,7 +240,7 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
         };
         var inset = Grow(knob, -4f * s);
         Shadow(inset, radius, alpha * 0.8f, s * 0.5f);
-        Rounded(inset, radius - 4f * s, UiLook.ToColor(lever.IsPressed ? UiLook.Accent : UiLook.White, alpha));
+        Rounded(inset, radius - 4f * s, UiLook.ToColor(lever.IsPressed ? lever.Look.HeldHandle : lever.Look.Handle, alpha));
     }
 
     private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);

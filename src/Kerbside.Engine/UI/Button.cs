@@ -1,6 +1,6 @@
-namespace Kerbside.Engine.UI;
+using System.Numerics;
 
-public enum ButtonStyle { Primary, Secondary, Danger, Plain, Round }
+namespace Kerbside.Engine.UI;
 
 /// <summary>
 /// A button. <see cref="Click"/> fires when a pointer is released over the button it went down on;
@@ -10,7 +10,7 @@ public sealed class Button : Selectable
 {
     public const float PressedScale = 0.96f;
 
-    public ButtonStyle Style { get; set; } = ButtonStyle.Primary;
+    public ButtonLook Look { get; set; } = ButtonLook.Unstyled;
     /// <summary>Icon glyph name drawn left of the text; empty for none.</summary>
     public string Icon { get; set; } = "";
     public string Text { get; set; } = "";
@@ -21,10 +21,17 @@ public sealed class Button : Selectable
     public event Action? Press;
     public event Action? Release;
 
+    /// <summary>The fill for the state it is in now.</summary>
+    public Vector4 CurrentFill
+        => !Interactable ? Look.DisabledFill : IsPressed ? Look.PressedFill : IsHovered || IsFocused ? Look.HoveredFill : Look.Fill;
+
+    /// <summary>The ink of its text and icon for the state it is in now.</summary>
+    public Vector4 CurrentInk => Interactable ? Look.Ink : Look.DisabledInk;
+
     /// <summary>Scale the renderer applies about the centre.</summary>
     public float DrawScale => IsPressed ? PressedScale : 1f;
 
-    internal override void PointerDown(in ScreenRect rect, System.Numerics.Vector2 point) => Press?.Invoke();
+    internal override void PointerDown(in ScreenRect rect, Vector2 point) => Press?.Invoke();
 
     internal override void PointerUp(bool over)
     {

@@ -5,9 +5,8 @@ namespace Kerbside.Engine.UI;
 /// <summary>A filled rounded rectangle. Its <see cref="Alpha"/> fades it together with everything inside it.</summary>
 public sealed class Panel : Widget
 {
-    public static readonly Vector4 DefaultColor = new(0x1E / 255f, 0x2A / 255f, 0x3A / 255f, 0.92f);
-
-    public Vector4 Color { get; set; } = DefaultColor;
+    /// <summary>Translucent black unless the game chooses.</summary>
+    public Vector4 Color { get; set; } = new(0f, 0f, 0f, 0.5f);
     public float CornerRadius { get; set; } = 18f;
     public bool Shadow { get; set; } = true;
     private float alpha = 1f;

@@ -13,6 +13,8 @@ public sealed class Scrollbar : Selectable
     private int steps;
 
     public UiDirection Direction { get; set; } = UiDirection.BottomToTop;
+    /// <summary>Its colours; a lever has no filled part, so <see cref="TrackLook.Filled"/> goes unused.</summary>
+    public TrackLook Look { get; set; } = TrackLook.Unstyled;
     /// <summary>Handle length as a fraction of the track.</summary>
     public float HandleSize { get => handleSize; set => handleSize = Math.Clamp(value, 0f, 1f); }
     /// <summary>Number of resting places, ends included (2 for a two-position lever); 0 for a smooth value.</summary>

@@ -10,6 +10,7 @@ public sealed class Slider : Selectable
     private float value;
 
     public UiDirection Direction { get; set; } = UiDirection.LeftToRight;
+    public TrackLook Look { get; set; } = TrackLook.Unstyled;
     /// <summary>Fraction of the range an arrow key moves the value (at least 1 with whole numbers).</summary>
     public float KeyStep { get; set; } = 0.1f;
     /// <summary>Values are rounded to whole numbers.</summary>

@@ -16,7 +16,10 @@ public static partial class LevelScene
         for (int i = 0; i < cars.Length; i++) targets[i] = cars[i].Require<CarController>();
         var driver = new SelectedCarDriver(targets);
 
-        var controls = new DrivingControls(driver, hud, new DrivingControlsStyle(PanelColor, White, Primary));
+        var controls = new DrivingControls(driver, hud, new DrivingControlsStyle(PanelColor, White, Primary)
+        {
+            Arrows = Theme.RoundButton, Accelerator = Theme.PrimaryButton, Brake = Theme.DangerButton,
+        });
         controls.BrakeStarted += gameplay.BrakeDown;
         controls.BrakeStopped += gameplay.BrakeUp;
         hud.AddComponent(controls);

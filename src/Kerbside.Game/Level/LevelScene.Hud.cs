@@ -36,8 +36,8 @@ public static partial class LevelScene
             Icon("HitIcon", "car", At(MiddleLeft, 14, 0, 30, 30), Danger),
             Label("HitText", "0", At(MiddleRight, -18, 0, 90, 48), HudSize, White, HorizontalAlign.Right, bold: true));
         var skip = Button("SkipButton", "SKIP", "video", At(TopLeft, 24, 88, 176, 52),
-            mode == GameModes.Experts ? gameplay.SkipLevel2 : gameplay.SkipLevel, ButtonStyle.Secondary, SmallSize + 4);
-        var finish = Button("NextButton", "FINISH", "check", At(TopLeft, 24, 88, 176, 52), gameplay.Next2, ButtonStyle.Primary, SmallSize + 4);
+            mode == GameModes.Experts ? gameplay.SkipLevel2 : gameplay.SkipLevel, ButtonRole.Secondary, SmallSize + 4);
+        var finish = Button("NextButton", "FINISH", "check", At(TopLeft, 24, 88, 176, 52), gameplay.Next2, ButtonRole.Primary, SmallSize + 4);
         finish.SetActive(false);
         hud.Children(levelPill, hitPill, skip, finish);
 
@@ -45,8 +45,8 @@ public static partial class LevelScene
         var coinPill = CoinPill("CoinPill", At(TopRight, -160, 20, 200, 56), out var coins);
         coinPill.Find("Balance")!.Name = "coins";
         hud.Children(coinPill,
-            Button("PauseButton", "", "pause", At(TopRight, -92, 20, 56, 56), gameplay.Pause, ButtonStyle.Round),
-            Button("SettingsButton", "", "settings", At(TopRight, -24, 20, 56, 56), gameplay.Setting, ButtonStyle.Round));
+            Button("PauseButton", "", "pause", At(TopRight, -92, 20, 56, 56), gameplay.Pause, ButtonRole.Round),
+            Button("SettingsButton", "", "settings", At(TopRight, -24, 20, 56, 56), gameplay.Setting, ButtonRole.Round));
 
         BuildMirror(hud, gameplay, cameras);
 
@@ -56,7 +56,7 @@ public static partial class LevelScene
         cameras.ZoomOut.Require<ZoomOutView>().Hides = driving;
 
         // Bottom centre: the camera view toggle.
-        driving.Add(Button("CameraToggle", "", "camera", At(BottomCenter, 0, -24, 64, 64), cameras.Chase.ToggleView, ButtonStyle.Round));
+        driving.Add(Button("CameraToggle", "", "camera", At(BottomCenter, 0, -24, 64, 64), cameras.Chase.ToggleView, ButtonRole.Round));
 
         // Bottom left: the steering wheel's support plate, drawn under the driving package's wheel.
         var support = Image("SteeringSupport", At(BottomLeft, 10, -10, 298, 298), Rgb.Hex(0x15202E, 0.45f), ImageShape.Circle);
@@ -96,8 +96,8 @@ public static partial class LevelScene
         frame.Add(glass);
         frame.SetActive(false);
         cameras.RearView.Glass = glass;
-        var mirrorOn = Button("MirrorOn", "", "mirror", At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOn, ButtonStyle.Round);
-        var mirrorOff = Button("MirrorOff", "", "close", At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOff, ButtonStyle.Round);
+        var mirrorOn = Button("MirrorOn", "", "mirror", At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOn, ButtonRole.Round);
+        var mirrorOff = Button("MirrorOff", "", "close", At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOff, ButtonRole.Round);
         mirrorOff.SetActive(false);
         // The off button is one of the mirror's objects and lies over the on button, so the one shown is the one to tap.
         gameplay.CarMirror = [cameras.Mirror, frame, mirrorOff];
@@ -111,12 +111,12 @@ public static partial class LevelScene
         var track = Pill("GearTrack", At(BottomRight, right, -24, 92, 236)).Children(
             Label("GearR", "R", At(TopCenter, 0, 8, 40, 30), HudSize, Muted, bold: true),
             Label("GearD", "D", At(BottomCenter, 0, -8, 40, 30), HudSize, Muted, bold: true));
-        var lever = new Scrollbar { Direction = UiDirection.BottomToTop, Steps = 2, HandleSize = 0.4f, Navigable = false };
+        var lever = new Scrollbar { Direction = UiDirection.BottomToTop, Steps = 2, HandleSize = 0.4f, Navigable = false, Look = Theme.Track };
         track.Add(new SceneObject("Gear").With(At(Center, 0, 0, 60, 150), lever));
         gameplay.Gear = lever;
 
-        var drive = Button("DriveButton", "D", "", At(BottomRight, right - 108, -24, 88, 88), gameplay.GearDown, ButtonStyle.Secondary, HudSize + 6);
-        var reverse = Button("ReverseButton", "R", "", At(BottomRight, right - 108, -24, 88, 88), gameplay.GearReverse, ButtonStyle.Danger, HudSize + 6);
+        var drive = Button("DriveButton", "D", "", At(BottomRight, right - 108, -24, 88, 88), gameplay.GearDown, ButtonRole.Secondary, HudSize + 6);
+        var reverse = Button("ReverseButton", "R", "", At(BottomRight, right - 108, -24, 88, 88), gameplay.GearReverse, ButtonRole.Danger, HudSize + 6);
         reverse.AddComponent(new AudioSource { Clip = Sounds.ReverseBeep, Loop = true, PlayWhenSwitchedOn = true, Volume = 1f });
         reverse.SetActive(false);
         gameplay.DriveButton = drive;

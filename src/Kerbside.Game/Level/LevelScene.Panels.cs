@@ -22,9 +22,9 @@ public static partial class LevelScene
 
         gameplay.PausePanel = Layer(canvas, "PausePanel", "PAUSED", 520, 470,
             Button("Resume", "RESUME", "play", At(TopCenter, 0, 110, 380, ButtonHeight), gameplay.Resume),
-            Button("PauseRestart", "RESTART", "restart", At(TopCenter, 0, 196, 380, ButtonHeight), restart, ButtonStyle.Secondary),
-            Button("PauseMenu", "MENU", "home", At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.MainMenu, ButtonStyle.Secondary),
-            Button("PauseFreeBucks", "+200 BUCKS", "video", At(TopCenter, 0, 368, 380, ButtonHeight), gameplay.ShowRewardedAd2, ButtonStyle.Secondary));
+            Button("PauseRestart", "RESTART", "restart", At(TopCenter, 0, 196, 380, ButtonHeight), restart, ButtonRole.Secondary),
+            Button("PauseMenu", "MENU", "home", At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
+            Button("PauseFreeBucks", "+200 BUCKS", "video", At(TopCenter, 0, 368, 380, ButtonHeight), gameplay.ShowRewardedAd2, ButtonRole.Secondary));
 
         BuildSettingsPanels(canvas, gameplay);
 
@@ -32,17 +32,17 @@ public static partial class LevelScene
             Label("FailText", experts ? "One touch ends an Experts run. Try again!" : "Three hits and the run is over. Try again!",
                 At(TopCenter, 0, 96, 480, 40), 24f, Muted),
             Button("FailRestart", "TRY AGAIN", "restart", At(TopCenter, 0, 160, 400, ButtonHeight), restart),
-            Button("FailMenu", "MENU", "home", At(TopCenter, 0, 246, 400, ButtonHeight), gameplay.MainMenu, ButtonStyle.Secondary),
-            Button("FailSkip", "SKIP LEVEL", "video", At(TopCenter, 0, 332, 400, ButtonHeight), skip, ButtonStyle.Secondary));
+            Button("FailMenu", "MENU", "home", At(TopCenter, 0, 246, 400, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
+            Button("FailSkip", "SKIP LEVEL", "video", At(TopCenter, 0, 332, 400, ButtonHeight), skip, ButtonRole.Secondary));
 
         var score = Label("Score", "", At(TopCenter, 0, 100, 500, 56), HeadingSize, Coin, bold: true);
         var completePanel = Layer(canvas, "CompletePanel", "PARKED!", 580, 500,
             Icon("CompleteStar", "star", At(TopLeft, 40, 26, 48, 48), Primary),
             score,
             Button("NextLevel", "NEXT LEVEL", "next", At(TopCenter, 0, 176, 400, ButtonHeight), next),
-            Button("CompleteRestart", "RESTART", "restart", At(TopCenter, 0, 262, 400, ButtonHeight), restart, ButtonStyle.Secondary),
-            Button("CompleteMenu", "MENU", "home", At(TopCenter, 0, 348, 400, ButtonHeight), gameplay.MainMenu, ButtonStyle.Secondary),
-            Button("CompleteAd", "", "car", At(TopRight, -28, 24, 56, 56), gameplay.Ad, ButtonStyle.Round),
+            Button("CompleteRestart", "RESTART", "restart", At(TopCenter, 0, 262, 400, ButtonHeight), restart, ButtonRole.Secondary),
+            Button("CompleteMenu", "MENU", "home", At(TopCenter, 0, 348, 400, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
+            Button("CompleteAd", "", "car", At(TopRight, -28, 24, 56, 56), gameplay.Ad, ButtonRole.Round),
             Label("CompleteAdCaption", "Top game", At(TopRight, -8, 82, 96, 22), 15f, White));
 
 

@@ -16,7 +16,7 @@ public static partial class LevelScene
     private static void AddRatingPrompt(SceneObject completePanel, LevelManager manager)
     {
         var ok = Button("RateOk", "RATE", "star", At(BottomCenter, 0, -100, 220, 64), manager.OkRate);
-        var later = Button("RateLaterButton", "LATER", "", At(BottomCenter, 0, -24, 220, 64), manager.RateLater, ButtonStyle.Secondary);
+        var later = Button("RateLaterButton", "LATER", "", At(BottomCenter, 0, -24, 220, 64), manager.RateLater, ButtonRole.Secondary);
         var prompt = Panel("RatePrompt", At(Center, 470, 0, 290, 360), PanelColor, fades: false).Children(
             Icon("RateStar", "star", At(TopCenter, 0, 22, 52, 52), Primary),
             Label("RateTitle", "Enjoying Kerbside?", At(TopCenter, 0, 84, 260, 36), 24f, White, bold: true),

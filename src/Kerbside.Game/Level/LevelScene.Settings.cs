@@ -19,7 +19,7 @@ public static partial class LevelScene
             Button("ControlsButton", "CONTROLS", "steering", At(TopCenter, 0, 110, 380, ButtonHeight), gameplay.Control),
             Button("ColorsButton", "PAINT", "palette", At(TopCenter, 0, 196, 380, ButtonHeight), gameplay.Colors),
             Button("SoundButton", "SOUND", "volume", At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.Sound),
-            Button("SettingsBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackSetting, ButtonStyle.Secondary));
+            Button("SettingsBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackSetting, ButtonRole.Secondary));
         gameplay.SettingsPanel = settings;
 
         var steering = LayoutChoice("SteeringLayout", "SteeringLayoutMarker", "WHEEL", "steering", -200, gameplay.Steering, out gameplay.S);
@@ -28,11 +28,11 @@ public static partial class LevelScene
         gameplay.ControlPanel = Layer(canvas, "ControlPanel", "CONTROLS", 720, 470,
             steering, tilt, buttons,
             Label("ControlHint", "Arrows or WASD and Space drive in every layout.", At(TopCenter, 0, 330, 640, 30), SmallSize, Muted),
-            Button("ControlBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackControl, ButtonStyle.Secondary));
+            Button("ControlBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackControl, ButtonRole.Secondary));
 
         // The paint card stands to the right, so the car it repaints stays in view.
         var colors = Layer(canvas, "ColorsPanel", "PAINT", PaintCardWidth, 540, anchor: MiddleRight,
-            Button("ColorsBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackColors, ButtonStyle.Secondary));
+            Button("ColorsBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackColors, ButtonRole.Secondary));
         var card = colors.Find("ColorsPanelCard")!;
         Action[] paint =
         [
@@ -43,7 +43,7 @@ public static partial class LevelScene
         for (int i = 0; i < paint.Length; i++)
         {
             float x = (i % PaintColumns - (PaintColumns - 1) / 2f) * PaintPitch, y = 96 + (i / PaintColumns) * PaintPitch;
-            var swatch = Button("Color" + (i + 1), "", "", At(TopCenter, x, y, 66, 66), paint[i], ButtonStyle.Round);
+            var swatch = Button("Color" + (i + 1), "", "", At(TopCenter, x, y, 66, 66), paint[i], ButtonRole.Round);
             swatch.Add(Image("Swatch", At(Center, 0, 0, 54, 54), PaintPalette.Color(i + 1), ImageShape.Circle));
             card.Add(swatch);
         }
@@ -59,13 +59,13 @@ public static partial class LevelScene
             Icon("VolumeIcon", "volume", At(TopCenter, -260, 150, 44, 44), White),
             slider, percent,
             Label("SoundHint", "Only while you drive this level: the menu keeps its own.", At(TopCenter, 0, 214, 580, 30), SmallSize, Muted),
-            Button("SoundBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackSound, ButtonStyle.Secondary));
+            Button("SoundBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackSound, ButtonRole.Secondary));
     }
 
     /// <summary>A layout's button with its marker: a tick in the corner that shows while the layout is in use.</summary>
     private static SceneObject LayoutChoice(string name, string markerName, string text, string icon, float x, Action choose, out SceneObject marker)
     {
-        var button = Button(name, text, icon, At(TopCenter, x, 120, 180, 180), choose, ButtonStyle.Secondary, 24f);
+        var button = Button(name, text, icon, At(TopCenter, x, 120, 180, 180), choose, ButtonRole.Secondary, 24f);
         marker = Icon(markerName, "check", At(TopRight, -10, 10, 40, 40), Primary);
         marker.SetActive(false);
         button.Add(marker);

@@ -20,7 +20,7 @@ public static partial class LevelScene
     private static void BuildWorld(Scene scene, out SceneObject ground)
     {
         scene.Add(new SceneObject("Sun") { LocalRotation = CameraLook(new Vector3(-0.45f, -1f, 0.6f)) }
-            .With(new Light { Intensity = 1.05f }));
+            .With(Daylight.Light(1.05f)));
         scene.Add(LotSurroundings.SkyDome());
 
         ground = new SceneObject("Ground");

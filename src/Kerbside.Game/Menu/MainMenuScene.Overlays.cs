@@ -18,10 +18,10 @@ public static partial class MainMenuScene
         var reward = Canvas("RewardCanvas", RewardCanvasOrder).Children(
             Shade("RewardShade"),
             Card("RewardCard", "Free Bucks", At(Center, 0, 0, 620, 360)).Children(
-                Button("CloseReward", "", "close", At(TopRight, -16, 16, 56, 56), menu.CloseRewardPanel, ButtonStyle.Round),
+                Button("CloseReward", "", "close", At(TopRight, -16, 16, 56, 56), menu.CloseRewardPanel, ButtonRole.Round),
                 Icon("RewardIcon", "video", At(TopCenter, 0, 86, 72, 72), Primary),
                 Label("RewardText", "Watch a short video and the Bucks are yours.", At(TopCenter, 0, 170, 560, 34), 24f, White),
-                Button("WatchVideo", "Watch a video for 200 Bucks", "video", At(BottomCenter, 0, -32, 480, ButtonHeight + 4), menu.ShowRewardedAd2, ButtonStyle.Primary, 26f)));
+                Button("WatchVideo", "Watch a video for 200 Bucks", "video", At(BottomCenter, 0, -32, 480, ButtonHeight + 4), menu.ShowRewardedAd2, ButtonRole.Primary, 26f)));
         reward.Find("RewardCard/WatchVideo")!.Require<Button>().Click += menu.ExplainOffline;
         reward.SetActive(false);
         menu.RewardCanvas = reward;

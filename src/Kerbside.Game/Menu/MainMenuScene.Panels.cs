@@ -19,9 +19,9 @@ public static partial class MainMenuScene
         var panel = Group("MainPanel").Children(
             Label("Title", "KERBSIDE", At(TopLeft, 40, 24, 640, 80), TitleSize, White, HorizontalAlign.Left, bold: true),
             Label("Tagline", "Park it. Perfectly.", At(TopLeft, 46, 98, 640, 34), 24f, White, HorizontalAlign.Left, bold: true),
-            Button("GarageButton", "GARAGE", "car", At(BottomCenter, -330, -126, 250, 80), menu.CarSelection, ButtonStyle.Secondary),
-            Button("PlayButton", "PLAY", "play", At(BottomCenter, 0, -118, 360, 96), menu.Play, ButtonStyle.Primary, HeadingSize),
-            Button("SettingsButton", "SETTINGS", "settings", At(BottomCenter, 330, -126, 250, 80), menu.Settings, ButtonStyle.Secondary));
+            Button("GarageButton", "GARAGE", "car", At(BottomCenter, -330, -126, 250, 80), menu.CarSelection, ButtonRole.Secondary),
+            Button("PlayButton", "PLAY", "play", At(BottomCenter, 0, -118, 360, 96), menu.Play, ButtonRole.Primary, HeadingSize),
+            Button("SettingsButton", "SETTINGS", "settings", At(BottomCenter, 330, -126, 250, 80), menu.Settings, ButtonRole.Secondary));
 
         // Rate, share, more games, the promoted game, what's new, welcome gift, free coins, exit.
         var round = Group("Round", At(BottomCenter, 0, -16, 8 * RoundSize + 7 * RoundGap + 40, RoundSize + 30), fades: false);
@@ -35,7 +35,7 @@ public static partial class MainMenuScene
         {
             float x = (i - (names.Length - 1) / 2f) * (RoundSize + RoundGap);
             round.Add(Button(names[i], "", icons[i], At(TopCenter, x, 0, RoundSize, RoundSize), handlers[i],
-                i == names.Length - 1 ? ButtonStyle.Danger : ButtonStyle.Round));
+                i == names.Length - 1 ? ButtonRole.Danger : ButtonRole.Round));
             round.Add(Label(names[i] + "Caption", captions[i], At(TopCenter, x, RoundSize + 2, RoundSize + RoundGap, 24), 15f, White));
         }
         return panel.Children(round);
@@ -44,7 +44,7 @@ public static partial class MainMenuScene
     /// <summary>A screen of the menu: a back control at the top left and a card in the middle.</summary>
     private static SceneObject Screen(string name, string backName, Action back, SceneObject card)
         => Group(name).Children(
-            Button(backName, "BACK", "back", At(TopLeft, 24, 24, 170, 60), back, ButtonStyle.Secondary, 24f),
+            Button(backName, "BACK", "back", At(TopLeft, 24, 24, 170, 60), back, ButtonRole.Secondary, 24f),
             card);
 
     /// <summary>A dark pill behind a screen's title, so it reads over the bright sky and buildings.</summary>
@@ -61,9 +61,9 @@ public static partial class MainMenuScene
 
     private static SceneObject SettingsPanel(MainMenuScript menu)
         => Screen("SettingsPanel", "SettingsBack", menu.BackSetting, Card("SettingsCard", "SETTINGS", At(Center, 0, 10, 520, 400)).Children(
-            Button("ControlsButton", "CONTROLS", "steering", At(TopCenter, 0, 100, 420, ButtonHeight + 4), menu.Controls, ButtonStyle.Secondary),
-            Button("SoundButton", "SOUND", "volume", At(TopCenter, 0, 190, 420, ButtonHeight + 4), menu.Sounds, ButtonStyle.Secondary),
-            Button("ColorsButton", "PAINT", "palette", At(TopCenter, 0, 280, 420, ButtonHeight + 4), menu.Color, ButtonStyle.Secondary)));
+            Button("ControlsButton", "CONTROLS", "steering", At(TopCenter, 0, 100, 420, ButtonHeight + 4), menu.Controls, ButtonRole.Secondary),
+            Button("SoundButton", "SOUND", "volume", At(TopCenter, 0, 190, 420, ButtonHeight + 4), menu.Sounds, ButtonRole.Secondary),
+            Button("ColorsButton", "PAINT", "palette", At(TopCenter, 0, 280, 420, ButtonHeight + 4), menu.Color, ButtonRole.Secondary)));
 
     private static SceneObject ControlPanel(MainMenuScript menu)
     {
@@ -75,7 +75,7 @@ public static partial class MainMenuScene
         string[] icons = ["steering", "restart", "brake", "up"];
         Action[] handlers = [menu.Steering, menu.Gyro, menu.ButtonsControls, menu.JoyStick];
         for (int i = 0; i < names.Length; i++)
-            card.Add(Button(names[i], texts[i], icons[i], At(TopCenter, (i - 1.5f) * 215, 140, 195, 190), handlers[i], ButtonStyle.Secondary, 24f));
+            card.Add(Button(names[i], texts[i], icons[i], At(TopCenter, (i - 1.5f) * 215, 140, 195, 190), handlers[i], ButtonRole.Secondary, 24f));
         // The layout in use wears a tick; the joystick has none.
         menu.S = Marker("SteeringMarker", -1.5f);
         menu.T = Marker("TiltMarker", -0.5f);
@@ -121,7 +121,7 @@ public static partial class MainMenuScene
             int row = i / perRow, column = i % perRow;
             int inRow = row == 0 ? perRow : PaintPalette.Count - perRow;
             float x = (column - (inRow - 1) / 2f) * (swatch + gap);
-            card.Add(Button("Color" + (i + 1), "", "", At(TopCenter, x, 80 + row * (swatch + gap), swatch, swatch), handlers[i], ButtonStyle.Round)
+            card.Add(Button("Color" + (i + 1), "", "", At(TopCenter, x, 80 + row * (swatch + gap), swatch, swatch), handlers[i], ButtonRole.Round)
                 .Children(Image("Swatch", At(Center, 0, 0, swatch - 12, swatch - 12), PaintPalette.Color(i + 1), ImageShape.Circle)));
         }
         return Screen("ColorPanel", "ColorsBack", menu.BackColor, card);
@@ -130,8 +130,8 @@ public static partial class MainMenuScene
     private static SceneObject ExitPanel(MainMenuScript menu)
         => Group("ExitPanel").Children(Shade("ExitShade"), Card("ExitCard", "Leave the game?", At(Center, 0, 0, 580, 290)).Children(
             Label("ExitText", "Your progress is saved.", At(TopCenter, 0, 86, 520, 34), 24f, Muted),
-            Button("YesExitButton", "LEAVE", "exit", At(BottomCenter, -135, -32, 240, ButtonHeight), menu.YesExit, ButtonStyle.Danger),
-            Button("NoExitButton", "STAY", "close", At(BottomCenter, 135, -32, 240, ButtonHeight), menu.NoExit, ButtonStyle.Secondary)));
+            Button("YesExitButton", "LEAVE", "exit", At(BottomCenter, -135, -32, 240, ButtonHeight), menu.YesExit, ButtonRole.Danger),
+            Button("NoExitButton", "STAY", "close", At(BottomCenter, 135, -32, 240, ButtonHeight), menu.NoExit, ButtonRole.Secondary)));
 
     private static SceneObject WelcomePanel(MainMenuScript menu)
         => Group("WelcomePanel").Children(Shade("WelcomeShade"), Card("WelcomeCard", "Welcome gift!", At(Center, 0, 0, 580, 340)).Children(

@@ -19,7 +19,7 @@ public static class ShowroomStage
     public static SceneObject Build(out SceneObject[] cars, out SceneObject turntable)
     {
         var stage = new SceneObject("Showroom");
-        stage.Add(new SceneObject("Sun") { Rotation = Look(new Vector3(-0.45f, -0.8f, 0.4f)) }.With(new Light()));
+        stage.Add(new SceneObject("Sun") { Rotation = Look(new Vector3(-0.45f, -0.8f, 0.4f)) }.With(Daylight.Light()));
         stage.Add(LotSurroundings.SkyDome());
         stage.Add(Ground.Lot(44f, 44f));
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kerbside.Engine.Core;
-using Kerbside.Engine.Rendering;
 using Kerbside.Engine.UI;
 
 namespace Kerbside.Game.Ui;
@@ -11,18 +10,22 @@ namespace Kerbside.Game.Ui;
 /// </summary>
 public static class UiKit
 {
-    public static readonly Vector4 PanelColor = Rgb.Hex(0x1E2A3A, 0.92f);
-    public static readonly Vector4 PanelDeep = Rgb.Hex(0x15202E, 0.96f);
-    public static readonly Vector4 Primary = Rgb.Hex(0xFFB400);
-    public static readonly Vector4 Secondary = Rgb.Hex(0x2E9BFF);
-    public static readonly Vector4 Danger = Rgb.Hex(0xE5484D);
-    public static readonly Vector4 DarkText = Rgb.Hex(0x1E2A3A);
-    public static readonly Vector4 White = Rgb.Hex(0xFFFFFF);
-    public static readonly Vector4 Muted = Rgb.Hex(0xB8C4D4);
-    public static readonly Vector4 Coin = Rgb.Hex(0xFFC83D);
-    public static readonly Vector4 Dim = new(0.05f, 0.08f, 0.12f, 0.55f);
-    public static readonly Vector4 SkyTop = Rgb.Hex(0x8EC9F2);
-    public static readonly Vector4 SkyHorizon = Rgb.Hex(0xDCEFFA);
+    /// <summary>The look every widget made here takes its colours from.</summary>
+    public static UiTheme Theme { get; } = UiTheme.Kerbside;
+
+    // The palette by name, for builders.
+    public static Vector4 PanelColor => Theme.Panel;
+    public static Vector4 PanelDeep => Theme.PanelDeep;
+    public static Vector4 Primary => Theme.Primary;
+    public static Vector4 Secondary => Theme.Secondary;
+    public static Vector4 Danger => Theme.Danger;
+    public static Vector4 DarkText => Theme.DarkText;
+    public static Vector4 White => Theme.White;
+    public static Vector4 Muted => Theme.Muted;
+    public static Vector4 Coin => Theme.Coin;
+    public static Vector4 Dim => Theme.Dim;
+    public static Vector4 SkyTop => Theme.SkyTop;
+    public static Vector4 SkyHorizon => Theme.SkyHorizon;
 
     public const float TitleSize = 64f;
     public const float HeadingSize = 40f;
@@ -88,18 +91,18 @@ public static class UiKit
         });
 
     public static SceneObject Button(string name, string text, string icon, UiRect rect, Action? onClick,
-        ButtonStyle style = ButtonStyle.Primary, float fontSize = ButtonSize)
+        ButtonRole role = ButtonRole.Primary, float fontSize = ButtonSize)
     {
-        var b = new Button { Text = text, Icon = icon, Style = style, FontSize = fontSize };
+        var b = new Button { Text = text, Icon = icon, Look = Theme.Button(role), FontSize = fontSize };
         if (onClick != null) b.Click += onClick;
         return new SceneObject(name).With(rect, b);
     }
 
     /// <summary>A button that reports holding (pedals, brake) as well as a click.</summary>
     public static SceneObject HoldButton(string name, string text, string icon, UiRect rect, Action? onPress, Action? onRelease,
-        ButtonStyle style = ButtonStyle.Secondary)
+        ButtonRole role = ButtonRole.Secondary)
     {
-        var b = new Button { Text = text, Icon = icon, Style = style };
+        var b = new Button { Text = text, Icon = icon, Look = Theme.Button(role) };
         if (onPress != null) b.Press += onPress;
         if (onRelease != null) b.Release += onRelease;
         return new SceneObject(name).With(rect, b);
@@ -113,7 +116,7 @@ public static class UiKit
         => Image(name, rect, color ?? White, ImageShape.Icon, icon);
 
     public static SceneObject Slider(string name, UiRect rect, float min, float max, float value)
-        => new SceneObject(name).With(rect, new Slider { Min = min, Max = max, Value = value });
+        => new SceneObject(name).With(rect, new Slider { Min = min, Max = max, Value = value, Look = Theme.Track });
 
     /// <summary>The coin pill: a gold coin before the balance label.</summary>
     public static SceneObject CoinPill(string name, UiRect rect, out Label balance)

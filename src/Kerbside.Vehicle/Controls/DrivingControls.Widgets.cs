@@ -91,10 +91,10 @@ public sealed partial class DrivingControls
 
     private static SceneObject Group(string name) => new SceneObject(name).With(UiRect.Fill());
 
-    private static SceneObject Hold(string name, string icon, ButtonStyle buttonStyle, UiRect rect, out Button button)
+    private static SceneObject Hold(string name, string icon, ButtonLook look, UiRect rect, out Button button)
     {
         // Not navigable: the arrow keys steer, they must not walk the focus over the pedals.
-        button = new Button { Icon = icon, Style = buttonStyle, Navigable = false };
+        button = new Button { Icon = icon, Look = look, Navigable = false };
         return new SceneObject(name).With(rect, button);
     }
 }
