@@ -34,27 +34,11 @@ public sealed class CarController : Component, IDriveTarget
     /// <summary>The gear: reverse when true, first forward gear when false.</summary>
     public bool InReverse { get; set; }
 
-    // ---- tuning ----
-
-    /// <summary>m/s² at full throttle: gentle, for parking.</summary>
-    public float Acceleration { get; set; } = 2.5f;
-    /// <summary>m/s² at full brake.</summary>
-    public float BrakeDeceleration { get; set; } = 8f;
-    /// <summary>m/s² of slowing while coasting.</summary>
-    public float RollingResistance { get; set; } = 0.5f;
-    /// <summary>Degrees a second the wheels turn toward the steering input.</summary>
-    public float SteerRate { get; set; } = 90f;
-    /// <summary>Degrees a second the wheels turn back toward the centre.</summary>
-    public float ReturnRate { get; set; } = 180f;
-    /// <summary>Most sideways acceleration the tyres give (m/s²): plenty for the bicycle model, little enough that a hard push wins.</summary>
-    public float MaxLateralAcceleration { get; set; } = 12f;
-    /// <summary>Most yaw acceleration the steering may ask for, in rad/s².</summary>
-    public float MaxYawAcceleration { get; set; } = 15f;
+    /// <summary>Pull, brakes, steering rates, grip and engine volume; immutable, so copies of the car share it.</summary>
+    public CarTuning Tuning { get; set; } = CarTuning.Default;
 
     /// <summary>The engine sound, if any: its pitch follows the speed and its volume the throttle.</summary>
     public AudioSource? EngineAudio { get; set; }
-    /// <summary>Engine volume at full throttle.</summary>
-    public float EngineVolume { get; set; } = 1f;
     /// <summary>Switched on while the brake is pressed, if set.</summary>
     public SceneObject? BrakeLights { get; set; }
     /// <summary>Switched on while reverse gear is in, if set.</summary>
@@ -100,7 +84,7 @@ public sealed class CarController : Component, IDriveTarget
         if (IsFrozen) return;
         float dt = GameTime.FixedStep;
 
-        steerDegrees = CarSteering.Approach(steerDegrees, Clamp(Steer, -1f, 1f) * Dimensions.MaxSteerDegrees, SteerRate, ReturnRate, dt);
+        steerDegrees = CarSteering.Approach(steerDegrees, Clamp(Steer, -1f, 1f) * Dimensions.MaxSteerDegrees, Tuning.SteerRate, Tuning.ReturnRate, dt);
         CarSteering.FrontWheelAngles(steerDegrees, Dimensions.Wheelbase, Dimensions.Track, out var left, out var right);
         FrontLeftSteerDegrees = left;
         FrontRightSteerDegrees = right;
@@ -120,7 +104,7 @@ public sealed class CarController : Component, IDriveTarget
         float top = InReverse ? Dimensions.TopSpeedReverse : Dimensions.TopSpeedForward;
         float throttle = IsFrozen ? 0f : Clamp(Throttle, 0f, 1f);
         EngineAudio.Pitch = 0.8f + 0.9f * MathF.Min(1f, MathF.Abs(Speed) / top);
-        EngineAudio.Volume = EngineVolume * (0.7f + 0.3f * throttle);
+        EngineAudio.Volume = Tuning.EngineVolume * (0.7f + 0.3f * throttle);
     }
 
     /// <summary>One step of the bicycle model, realised as impulses on the body.</summary>
@@ -140,8 +124,8 @@ public sealed class CarController : Component, IDriveTarget
         // The rear axle does not slide, so the footprint centre ahead of it swings sideways with the turn.
         float wantedSideways = yawRate * -Dimensions.RearAxleZ;
 
-        float sidewaysChange = Clamp(wantedSideways - sideways, -MaxLateralAcceleration * dt, MaxLateralAcceleration * dt);
-        float yawChange = Clamp(yawRate - car.AngularVelocity, -MaxYawAcceleration * dt, MaxYawAcceleration * dt);
+        float sidewaysChange = Clamp(wantedSideways - sideways, -Tuning.MaxLateralAcceleration * dt, Tuning.MaxLateralAcceleration * dt);
+        float yawChange = Clamp(yawRate - car.AngularVelocity, -Tuning.MaxYawAcceleration * dt, Tuning.MaxYawAcceleration * dt);
         car.ApplyImpulse(car.Mass * ((wanted - speed) * heading + sidewaysChange * left));
         car.ApplyAngularImpulse(car.Inertia * yawChange);
     }
@@ -157,9 +141,9 @@ public sealed class CarController : Component, IDriveTarget
         if (throttle > 0f)
         {
             float along = speed * gear;
-            if (along < top) speed = MathF.Min(top, along + Acceleration * throttle * dt) * gear;
+            if (along < top) speed = MathF.Min(top, along + Tuning.Acceleration * throttle * dt) * gear;
         }
-        float slowing = brake * BrakeDeceleration + (throttle > 0f ? 0f : RollingResistance);
+        float slowing = brake * Tuning.BrakeDeceleration + (throttle > 0f ? 0f : Tuning.RollingResistance);
         return MathF.Abs(speed) <= slowing * dt ? 0f : speed - MathF.CopySign(slowing * dt, speed);
     }
 
@@ -171,19 +155,5 @@ public sealed class CarController : Component, IDriveTarget
     private static float Clamp(float value, float min, float max) => float.IsNaN(value) ? 0f : Math.Clamp(value, min, max);
 
     protected override Component CloneFor(SceneObject newOwner)
-    {
-        var copy = new CarController(Dimensions)
-        {
-            Acceleration = Acceleration,
-            BrakeDeceleration = BrakeDeceleration,
-            RollingResistance = RollingResistance,
-            SteerRate = SteerRate,
-            ReturnRate = ReturnRate,
-            MaxLateralAcceleration = MaxLateralAcceleration,
-            MaxYawAcceleration = MaxYawAcceleration,
-            EngineVolume = EngineVolume,
-            Enabled = Enabled,
-        };
-        return copy;
-    }
+        => new CarController(Dimensions) { Tuning = Tuning, Enabled = Enabled };
 }

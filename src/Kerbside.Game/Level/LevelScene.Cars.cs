@@ -39,7 +39,7 @@ public static partial class LevelScene
         car.With(CarBody.Create(dimensions), engine, new CarController(dimensions)
         {
             EngineAudio = engine,
-            EngineVolume = 0.55f,
+            Tuning = CarTuning.Default with { EngineVolume = 0.55f },
             BrakeLights = car.Find(PartNames.BrakeLights),
             ReverseLights = car.Find(PartNames.ReverseLights),
         });

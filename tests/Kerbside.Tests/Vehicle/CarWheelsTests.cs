@@ -13,7 +13,7 @@ public class CarWheelsTests
 
         c.Steer = 1f;
         t.Drive(0.1f);
-        Assert.Equal(c.SteerRate * 0.1f, c.SteerAngleDegrees, 0.5f);
+        Assert.Equal(c.Tuning.SteerRate * 0.1f, c.SteerAngleDegrees, 0.5f);
         t.Drive(1f);
         Assert.Equal(max, c.SteerAngleDegrees);
 
@@ -28,7 +28,7 @@ public class CarWheelsTests
 
         c.Steer = 0f;
         t.Drive(0.1f);
-        Assert.Equal(max - c.ReturnRate * 0.1f, c.SteerAngleDegrees, 0.5f);
+        Assert.Equal(max - c.Tuning.ReturnRate * 0.1f, c.SteerAngleDegrees, 0.5f);
     }
 
     [Fact]
