@@ -8,8 +8,6 @@ namespace Kerbside.Desktop.Hosting;
 /// <summary>Fills the engine's input snapshot from raylib once a frame: keys, mouse, touches, wheel, gamepad 0, tilt.</summary>
 public sealed class InputReader
 {
-    public const float StickDeadZone = 0.15f;
-    public const float TriggerDeadZone = 0.05f;
     private const int Gamepad = 0;
 
     private static readonly (EngineKey Key, KeyboardKey Raylib)[] Keys =
@@ -60,14 +58,6 @@ public sealed class InputReader
     public static float TiltFromMouse(float mouseX, int windowWidth)
         => windowWidth <= 0 ? 0f : Math.Clamp(mouseX / windowWidth * 2f - 1f, -1f, 1f);
 
-    /// <summary>Removes the dead zone around rest and rescales the rest of the travel to the full range.</summary>
-    public static float ApplyDeadZone(float value, float deadZone)
-    {
-        float magnitude = MathF.Abs(value);
-        if (magnitude <= deadZone) return 0f;
-        return MathF.Sign(value) * MathF.Min(1f, (magnitude - deadZone) / (1f - deadZone));
-    }
-
     private void ReadTouches(InputState input, Vector2 mouse, bool mouseDown)
     {
         Array.Clear(touchSeen);
@@ -99,8 +89,9 @@ public sealed class InputReader
             foreach (var (button, _) in PadButtons) input.SetPad(button, false);
             return;
         }
-        input.LeftStickX = ApplyDeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), StickDeadZone);
-        input.LeftStickY = ApplyDeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY), StickDeadZone);
+        // Raw travel: the driving controls take the stick's dead zone, the menus their own threshold.
+        input.LeftStickX = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
+        input.LeftStickY = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY);
         input.LeftTrigger = TriggerValue(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger));
         input.RightTrigger = TriggerValue(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger));
         foreach (var (button, raylibButton) in PadButtons)
@@ -108,5 +99,5 @@ public sealed class InputReader
     }
 
     /// <summary>Triggers rest at −1 and travel to 1; the game wants 0..1.</summary>
-    private static float TriggerValue(float axis) => ApplyDeadZone(Math.Clamp((axis + 1f) * 0.5f, 0f, 1f), TriggerDeadZone);
+    private static float TriggerValue(float axis) => Math.Clamp((axis + 1f) * 0.5f, 0f, 1f);
 }

@@ -35,7 +35,7 @@ public sealed class InputState
     public List<PointerState> Pointers { get; } = new();
     public float WheelDelta { get; set; }
     public bool GamepadConnected { get; set; }
-    /// <summary>Left stick X/Y, right stick X/Y, left and right trigger (0..1).</summary>
+    /// <summary>Left stick X/Y (−1..1) and left and right trigger (0..1), raw: dead zones are the reader's to take.</summary>
     public float LeftStickX { get; set; }
     public float LeftStickY { get; set; }
     public float LeftTrigger { get; set; }

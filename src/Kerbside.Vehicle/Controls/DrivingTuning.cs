@@ -5,12 +5,9 @@ public sealed record DrivingTuning
 {
     public static readonly DrivingTuning Default = new();
 
-    /// <summary>
-    /// Stick travel ignored around the centre, as a fraction of full travel. Kept small: hosts may already take a
-    /// dead zone of their own off the stick.
-    /// </summary>
+    /// <summary>Gamepad stick travel ignored around the centre, as a fraction of full travel. Hosts pass the stick raw.</summary>
     public float StickDeadZone { get; init; } = 0.12f;
-    /// <summary>Trigger travel ignored at rest, so a worn trigger does not creep the car.</summary>
+    /// <summary>Trigger travel ignored at rest, so a worn trigger does not creep the car. Hosts pass triggers raw.</summary>
     public float TriggerDeadZone { get; init; } = 0.05f;
     /// <summary>Virtual stick travel ignored around its centre.</summary>
     public float JoystickDeadZone { get; init; } = 0.12f;

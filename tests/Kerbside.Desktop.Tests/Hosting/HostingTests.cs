@@ -54,13 +54,4 @@ public sealed class HostingTests
     [InlineData(100f, 0, 0f)]
     public void Tilt_follows_the_mouse_across_the_window(float x, int width, float tilt)
         => Assert.Equal(tilt, InputReader.TiltFromMouse(x, width), 3);
-
-    [Theory]
-    [InlineData(0.1f, 0f)]
-    [InlineData(-0.15f, 0f)]
-    [InlineData(1f, 1f)]
-    [InlineData(-1f, -1f)]
-    [InlineData(0.575f, 0.5f)]
-    public void The_stick_dead_zone_is_cut_out_and_the_rest_rescaled(float raw, float expected)
-        => Assert.Equal(expected, InputReader.ApplyDeadZone(raw, InputReader.StickDeadZone), 3);
 }

@@ -20,6 +20,15 @@ public class DriverInputTests
     public void The_stick_dead_zone_ignores_the_center_and_still_reaches_full_lock(float stick, float steer)
         => Assert.Equal(steer, DriverInput.DeadZone(stick, Tuning.StickDeadZone), 3);
 
+    [Theory]
+    [InlineData(0.1f, 0.15f, 0f)]
+    [InlineData(-0.15f, 0.15f, 0f)]
+    [InlineData(1f, 0.15f, 1f)]
+    [InlineData(-1f, 0.15f, -1f)]
+    [InlineData(0.575f, 0.15f, 0.5f)]
+    public void A_dead_zone_of_any_size_is_cut_out_and_the_rest_rescaled(float raw, float deadZone, float expected)
+        => Assert.Equal(expected, DriverInput.DeadZone(raw, deadZone), 3);
+
     [Fact]
     public void A_resting_trigger_does_not_creep_the_car()
     {
