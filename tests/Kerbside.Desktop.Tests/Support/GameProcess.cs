@@ -5,6 +5,9 @@ namespace Kerbside.Desktop.Tests.Support;
 public sealed record GameRun(int ExitCode, string Output, string Error)
 {
     public string All => Output + Error;
+
+    /// <summary>A clean exit with every scripted tap made and every screenshot taken.</summary>
+    public bool WentAsScripted => ExitCode == 0 && !All.Contains("no button") && !All.Contains("was not taken");
 }
 
 /// <summary>Starts the built game executable (Kerbside.dll) with arguments and an environment, and waits for it.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kerbside.Desktop.Tests.Support;
 
 namespace Kerbside.Desktop.Tests.Window;
@@ -23,20 +22,20 @@ public sealed class LevelScreenshotTests(VirtualScreen screen)
     [WindowFact]
     public void Courses_of_both_modes_show_as_real_frames_in_the_chase_and_the_top_down_view()
     {
-        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
         var courses = Courses;
+        var games = courses.Select(c => new WindowRun(screen, $"level-{c.Mode.ToLowerInvariant()}s-{c.Level:00}")).ToArray();
         // Each game takes several cores for software drawing; more at once than the machine holds slows every one past its shots.
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 5, 1, 3) };
-        var runs = new (GameRun Run, string Data, string Chase, string TopDown)[courses.Length];
-        Parallel.For(0, courses.Length, parallel, i => runs[i] = ShootCourse(courses[i].Item1, courses[i].Item2));
+        var runs = new (GameRun Run, string Chase, string TopDown)[courses.Length];
+        Parallel.For(0, courses.Length, parallel, i => runs[i] = ShootCourse(games[i], courses[i].Mode, courses[i].Level));
 
         var faults = new List<string>();
         for (int i = 0; i < courses.Length; i++)
         {
             var (mode, level) = courses[i];
-            var (run, data, chasePath, topPath) = runs[i];
+            var (run, chasePath, topPath) = runs[i];
             var name = $"{mode}s level {level}";
-            if (run.ExitCode != 0 || run.All.Contains("no button") || run.All.Contains("was not taken"))
+            if (!run.WentAsScripted)
             {
                 faults.Add($"{name}: the run went wrong: {run.All}");
                 continue;
@@ -45,7 +44,7 @@ public sealed class LevelScreenshotTests(VirtualScreen screen)
             int loaded = run.Output.IndexOf($"Scene loaded: Scene_{(mode == "Beginner" ? 1 : 2)}", StringComparison.Ordinal);
             int chaseSaved = run.Output.IndexOf("Screenshot saved: " + chasePath, StringComparison.Ordinal);
             if (loaded < 0 || chaseSaved < loaded) faults.Add($"{name}: the chase shot was taken before the course was up");
-            var saved = File.ReadAllText(Path.Combine(data, "settings.json"));
+            var saved = games[i].Settings;
             if (!saved.Contains($"\"{(mode == "Beginner" ? "level" : "level2")}\": {level}", StringComparison.Ordinal)) faults.Add($"{name}: another level was saved: {saved}");
 
             var chase = Png.Read(chasePath);
@@ -61,13 +60,12 @@ public sealed class LevelScreenshotTests(VirtualScreen screen)
     [WindowFact]
     public void Holding_the_accelerator_down_the_first_course_parks_cleanly_and_the_card_pays_1000_bucks()
     {
-        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
         // The car runs straight down the cone lane into the bay; arrival freezes it, so the key may stay down.
-        var (run, data, shot) = Drive("complete", ["1 tap PlayButton", "1 tap BeginnersButton", "1 tap BeginnerLevel1", "10 key Up down"], 23);
+        var (game, run, shot) = Drive("complete", ["1 tap PlayButton", "1 tap BeginnersButton", "1 tap BeginnerLevel1", "10 key Up down"], 23);
 
-        Assert.True(run.ExitCode == 0 && !run.All.Contains("no button") && !run.All.Contains("was not taken"), run.All);
-        Assert.Contains("\"coins\": 1000", File.ReadAllText(Path.Combine(data, "settings.json")));
-        Assert.Contains("\"event\":\"level_complete\",\"level\":1", File.ReadAllText(Path.Combine(data, "analytics.jsonl")));
+        Assert.True(run.WentAsScripted, run.All);
+        Assert.Contains("\"coins\": 1000", game.Settings);
+        Assert.Contains("\"event\":\"level_complete\",\"level\":1", game.Analytics);
         var card = Png.Read(shot);
         CheckRealFrame("completion", card);
         Assert.True(Pixels.CountNear(card, PanelR, PanelG, PanelB) > 100_000, "no completion card on the screenshot");
@@ -77,53 +75,40 @@ public sealed class LevelScreenshotTests(VirtualScreen screen)
     [WindowFact]
     public void Driving_into_the_wall_ahead_on_an_experts_course_shows_the_failure_card()
     {
-        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
         // Experts level 8 starts with a wall 6.5 m straight ahead; one hit is all Experts allow.
-        var (run, data, shot) = Drive("failed", ["1 tap PlayButton", "1 tap ExpertsButton", "1 tap ExpertLevel8", "10 key Up down"], 20);
+        var (game, run, shot) = Drive("failed", ["1 tap PlayButton", "1 tap ExpertsButton", "1 tap ExpertLevel8", "10 key Up down"], 20);
 
-        Assert.True(run.ExitCode == 0 && !run.All.Contains("no button") && !run.All.Contains("was not taken"), run.All);
-        var saved = File.ReadAllText(Path.Combine(data, "settings.json"));
+        Assert.True(run.WentAsScripted, run.All);
+        var saved = game.Settings;
         Assert.Contains("\"level2\": 8", saved);
         Assert.DoesNotContain("\"coins\"", saved);
-        Assert.DoesNotContain("level_complete", File.ReadAllText(Path.Combine(data, "analytics.jsonl")));
+        Assert.DoesNotContain("level_complete", game.Analytics);
         var card = Png.Read(shot);
         CheckRealFrame("failure", card);
         Assert.True(Pixels.CountNear(card, PanelR, PanelG, PanelB) > 100_000, "no failure card on the screenshot");
         Assert.True(Pixels.CountNear(card, PedalR, PedalG, PedalB) > 8000, "no TRY AGAIN button on the failure card");
     }
 
-    private (GameRun Run, string Data, string Chase, string TopDown) ShootCourse(string mode, int level)
+    private static (GameRun Run, string Chase, string TopDown) ShootCourse(WindowRun game, string mode, int level)
     {
         var id = $"{mode.ToLowerInvariant()}s-{level:00}";
-        var shots = Path.Combine(Artifacts.Folder("screenshots"), "levels");
-        var data = Artifacts.FreshDataFolder("level-" + id);
-        var script = Path.Combine(data, "course.txt");
-        File.WriteAllLines(script,
-        [
-            "1 tap PlayButton", $"1 tap {mode}sButton", $"1 tap {mode}Level{level}",
-            $"{Seconds(ViewKeyAt)} key C down", $"{Seconds(ViewKeyAt + 0.3)} key C up",
-        ]);
-        var chase = Path.Combine(shots, id + "-chase.png");
-        var top = Path.Combine(shots, id + "-top-down.png");
-        var run = GameProcess.Run(["--data-dir", data, "--script", script, "--quit-after", Seconds(TopDownShotAt + 0.5),
-            "--screenshot", $"{chase}@{Seconds(ChaseShotAt)}", "--screenshot", $"{top}@{Seconds(TopDownShotAt)}"], screen.Display, TimeSpan.FromSeconds(90));
-        return (run, data, chase, top);
+        var chase = WindowRun.Shot("levels", id + "-chase.png");
+        var top = WindowRun.Shot("levels", id + "-top-down.png");
+        var run = game.Play(TopDownShotAt + 0.5,
+            ["1 tap PlayButton", $"1 tap {mode}sButton", $"1 tap {mode}Level{level}",
+             $"{WindowRun.Seconds(ViewKeyAt)} key C down", $"{WindowRun.Seconds(ViewKeyAt + 0.3)} key C up"],
+            [(chase, ChaseShotAt), (top, TopDownShotAt)], timeout: TimeSpan.FromSeconds(90));
+        return (run, chase, top);
     }
 
-    private (GameRun Run, string Data, string Shot) Drive(string name, string[] script, double shotAt)
+    private (WindowRun Game, GameRun Run, string Shot) Drive(string name, string[] script, double shotAt)
     {
-        var data = Artifacts.FreshDataFolder("level-" + name);
-        var file = Path.Combine(data, "drive.txt");
-        File.WriteAllLines(file, script);
-        var shots = Path.Combine(Artifacts.Folder("screenshots"), "levels");
-        var shot = Path.Combine(shots, name + ".png");
-        var run = GameProcess.Run(["--data-dir", data, "--script", file, "--quit-after", Seconds(shotAt + 0.5),
-            "--screenshot", $"{Path.Combine(shots, name + "-driving.png")}@{Seconds(shotAt - 8)}", "--screenshot", $"{shot}@{Seconds(shotAt)}"],
-            screen.Display, TimeSpan.FromSeconds(90));
-        return (run, data, shot);
+        var game = new WindowRun(screen, "level-" + name);
+        var shot = WindowRun.Shot("levels", name + ".png");
+        var run = game.Play(shotAt + 0.5, script, [(WindowRun.Shot("levels", name + "-driving.png"), shotAt - 8), (shot, shotAt)],
+            timeout: TimeSpan.FromSeconds(90));
+        return (game, run, shot);
     }
-
-    private static string Seconds(double value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static void CheckRealFrame(string name, Png png)
     {

@@ -33,14 +33,12 @@ public sealed class WindowRunTests(VirtualScreen screen)
     [WindowFact]
     public void A_timed_run_saves_a_lit_screenshot_whose_sign_points_the_right_way()
     {
-        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
-        var shot = Path.Combine(Artifacts.Folder("screenshots"), "render-check", "lot.png");
-        if (File.Exists(shot)) File.Delete(shot);
-        var data = Artifacts.FreshDataFolder("render-check");
+        var game = new WindowRun(screen, "render-check");
+        var shot = WindowRun.Shot("render-check", "lot.png");
 
-        var run = GameProcess.Run(["--render-check", "--data-dir", data, "--quit-after", "3", "--screenshot", $"{shot}@2"], screen.Display);
+        var run = game.Play(3, shots: [(shot, 2)], options: ["--render-check"]);
 
-        Assert.True(run.ExitCode == 0, run.All);
+        Assert.True(run.WentAsScripted, run.All);
         var png = Png.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
         Assert.True(Pixels.BrightShare(png) > 0.5, "the screenshot is mostly black");
@@ -52,46 +50,38 @@ public sealed class WindowRunTests(VirtualScreen screen)
         Assert.True(nose.Count > 50 && body.Count > 50, $"sign not seen: nose {nose.Count} px, body {body.Count} px");
         Assert.True(nose.Mean < body.Mean, $"nose at x {nose.Mean:0}, body at x {body.Mean:0}");
 
-        Assert.Contains("Start-up to first frame", File.ReadAllText(Path.Combine(data, DataFolder.LogFileName)));
+        Assert.Contains("Start-up to first frame", game.Log);
     }
 
     [WindowFact]
     public void A_player_script_goes_from_the_menu_into_level_one_and_the_choice_is_saved_on_quitting()
     {
-        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
-        var shots = Path.Combine(Artifacts.Folder("screenshots"), "play");
-        var data = Artifacts.FreshDataFolder("play");
-        var script = Path.Combine(data, "play.txt");
-        File.WriteAllLines(script, ["# the path a player takes into the first level", "1 tap PlayButton", "1 tap BeginnersButton", "1 tap BeginnerLevel1"]);
-        var menu = Path.Combine(shots, "menu.png");
-        var level = Path.Combine(shots, "level.png");
+        var game = new WindowRun(screen, "play");
+        var menu = WindowRun.Shot("play", "menu.png");
+        var level = WindowRun.Shot("play", "level.png");
 
-        var run = GameProcess.Run(["--data-dir", data, "--script", script, "--quit-after", "16",
-            "--screenshot", $"{menu}@3.2", "--screenshot", $"{level}@15.5"], screen.Display, TimeSpan.FromSeconds(90));
+        var run = game.Play(16, ["# the path a player takes into the first level", "1 tap PlayButton", "1 tap BeginnersButton", "1 tap BeginnerLevel1"],
+            [(menu, 3.2), (level, 15.5)], timeout: TimeSpan.FromSeconds(90));
 
-        Assert.True(run.ExitCode == 0, run.All);
-        Assert.DoesNotContain("no button", run.All);
+        Assert.True(run.WentAsScripted, run.All);
         Assert.Contains("Scene loaded: Scene_1", run.Output);
         Assert.True(File.Exists(menu));
         var levelShot = Png.Read(level);
         Assert.True(Pixels.BrightShare(levelShot) > 0.5, "the level screenshot is mostly black");
         // The HUD is drawn over the course: the accelerator pedal is a large button in the primary colour.
         Assert.True(Pixels.CountNear(levelShot, 0xFF, 0xB4, 0x00) > 2000, "no HUD pedal on the level screenshot");
-        var saved = File.ReadAllText(Path.Combine(data, "settings.json"));
-        Assert.Contains("\"level\": 1", saved);
+        Assert.Contains("\"level\": 1", game.Settings);
     }
 
     [WindowFact]
     public void A_stop_request_from_the_system_ends_the_game_cleanly()
     {
-        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
-        var data = Artifacts.FreshDataFolder("stop");
-        using var game = GameProcess.Start(["--render-check", "--data-dir", data, "--quit-after", "60"], screen.Display);
+        var run = new WindowRun(screen, "stop");
+        using var game = run.Start(["--render-check", "--quit-after", "60"]);
         var output = game.StandardOutput.ReadToEndAsync();
         var error = game.StandardError.ReadToEndAsync();
-        var log = Path.Combine(data, DataFolder.LogFileName);
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(30) && !(File.Exists(log) && ReadShared(log).Contains("Start-up to first frame")))
+        while (!game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(30) && !run.Log.Contains("Start-up to first frame"))
             Thread.Sleep(50);
         if (game.HasExited) Assert.Fail("the game ended before it was asked to: " + output.Result + error.Result);
 
@@ -99,13 +89,7 @@ public sealed class WindowRunTests(VirtualScreen screen)
         Assert.True(game.WaitForExit(20_000), "the game did not stop");
 
         Assert.Equal(0, game.ExitCode);
-        Assert.Contains("Meshes on the graphics card", ReadShared(log));
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
+        Assert.Contains("Meshes on the graphics card", run.Log);
     }
 
     private static (double Mean, int Count) MeanX(Png png, System.Numerics.Vector4 color)
