@@ -10,32 +10,29 @@ public sealed class RunEndingTests(VirtualScreen screen)
     [WindowFact]
     public void A_plain_run_is_quiet_keeps_its_figures_in_the_log_and_leaves_a_store()
     {
-        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
-        var data = Artifacts.FreshDataFolder("quiet");
+        var game = new WindowRun(screen, "quiet");
 
-        var run = GameProcess.Run(["--data-dir", data, "--quit-after", "2"], screen.Display);
+        var run = game.Play(2);
 
         Assert.True(run.ExitCode == 0, run.All);
         Assert.DoesNotContain("ALSA lib", run.Error);
         Assert.DoesNotContain("frames", run.All);
         Assert.DoesNotContain("Meshes on the graphics card", run.All);
-        var log = File.ReadAllText(Path.Combine(data, DataFolder.LogFileName));
-        Assert.Contains("Meshes on the graphics card", log);
-        Assert.Equal("{}", File.ReadAllText(Path.Combine(data, DataFolder.SettingsFileName)));
+        Assert.Contains("Meshes on the graphics card", game.Log);
+        Assert.Equal("{}", game.Settings);
 
-        var verbose = GameProcess.Run(["--data-dir", data, "--quit-after", "1", "--verbose"], screen.Display);
+        var verbose = game.Play(1, options: ["--verbose"]);
         Assert.Contains("Meshes on the graphics card", verbose.Output);
     }
 
     [WindowFact]
     public void A_screenshot_that_cannot_be_written_fails_the_run()
     {
-        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
-        var data = Artifacts.FreshDataFolder("bad-shot");
-        var notAFolder = Path.Combine(data, "plain.txt");
+        var game = new WindowRun(screen, "bad-shot");
+        var notAFolder = Path.Combine(game.Data, "plain.txt");
         File.WriteAllText(notAFolder, "");
 
-        var run = GameProcess.Run(["--data-dir", data, "--quit-after", "2", "--screenshot", $"{notAFolder}/shot.png@0.5"], screen.Display);
+        var run = game.Play(2, shots: [($"{notAFolder}/shot.png", 0.5)]);
 
         Assert.NotEqual(0, run.ExitCode);
         Assert.Contains("shot.png", run.Error);
@@ -44,16 +41,14 @@ public sealed class RunEndingTests(VirtualScreen screen)
     [WindowFact]
     public void Progress_that_cannot_be_saved_is_reported_once_and_fails_the_run()
     {
-        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
-        var data = Artifacts.FreshDataFolder("unsaved");
+        var game = new WindowRun(screen, "unsaved");
+        var data = game.Data;
         var settings = Path.Combine(data, DataFolder.SettingsFileName);
         // A folder in place of the store is kept aside; a full folder at the temporary name blocks every write.
         Directory.CreateDirectory(Path.Combine(settings, "keep-me"));
         Directory.CreateDirectory(Path.Combine(settings + ".tmp", "in-the-way"));
-        var script = Path.Combine(data, "gift.txt");
-        File.WriteAllLines(script, ["0.5 tap WelcomeButton"]);
 
-        var run = GameProcess.Run(["--data-dir", data, "--script", script, "--quit-after", "5"], screen.Display);
+        var run = game.Play(5, ["0.5 tap WelcomeButton"]);
 
         Assert.NotEqual(0, run.ExitCode);
         Assert.DoesNotContain("   at ", run.All);
