@@ -7,6 +7,7 @@ using Kerbside.Game.Menu;
 using Kerbside.Game.Platform;
 using Kerbside.Game.Services;
 using Kerbside.Game.State;
+using Kerbside.Game.Ui;
 using Kerbside.Vehicle;
 
 namespace Kerbside.Game;
@@ -26,6 +27,7 @@ public static class GameSetup
         runtime.AddSystem(new AnimationSystem(runtime));
         runtime.AddSystem(new PhysicsSystem(runtime));
         GameScenes.Register(runtime);
+        ProgressNotice.Install(runtime);
     }
 
     /// <summary>Starts the game in its first scene.</summary>

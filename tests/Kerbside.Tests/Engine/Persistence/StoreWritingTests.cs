@@ -1,5 +1,6 @@
 using Kerbside.Engine.Logging;
 using Kerbside.Engine.Persistence;
+using Kerbside.Testing.Fakes;
 
 namespace Kerbside.Tests.Engine.Persistence;
 
@@ -71,13 +72,5 @@ public sealed class StoreWritingTests : IDisposable
         File.SetLastWriteTimeUtc(FilePath, stamp.AddHours(-1));
         Assert.True(again.FlushOnClose());
         Assert.Equal(0, again.WriteCount);
-    }
-
-    private sealed class SteppedTime : TimeProvider
-    {
-        private long ticks;
-        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-        public override long GetTimestamp() => ticks;
-        public void Advance(TimeSpan by) => ticks += by.Ticks;
     }
 }

@@ -1,0 +1,70 @@
+using Kerbside.Engine.Core;
+using Kerbside.Engine.UI;
+using static Kerbside.Game.Ui.UiKit;
+
+namespace Kerbside.Game.Ui;
+
+/// <summary>
+/// A strip under the top bar of every screen that tells the player about their saved progress: that it cannot be saved
+/// and why (for as long as that lasts), that it is saved again, or that an unreadable store was kept aside at start.
+/// Taps pass through it.
+/// </summary>
+public sealed class ProgressNotice : Component
+{
+    /// <summary>Above every screen, below the video reel.</summary>
+    public const int DrawOrder = 900;
+    public const string CannotSavePrefix = "Progress can't be saved: ";
+    public const string SavedAgainText = "Progress is saved again.";
+    public const string KeptAsidePrefix = "Saved progress couldn't be read, so the game starts afresh. The old file is kept as ";
+    public const float SavedAgainSeconds = 4f;
+    public const float KeptAsideSeconds = 12f;
+
+    private SceneObject strip = null!;
+    private Label text = null!;
+    private string? shownFailure;
+    /// <summary>Real seconds left for a passing message; the failure message stays while saving fails.</summary>
+    private float remaining;
+
+    public string Text => strip.ActiveSelf ? text.Text : "";
+
+    public static void Install(GameRuntime runtime)
+    {
+        var notice = new ProgressNotice();
+        var strip = Panel("ProgressNotice", At(TopCenter, 0, 92, 720, 72), Danger, fades: false, radius: 20).Children(
+            Icon("ProgressNoticeIcon", "info", At(MiddleLeft, 18, 0, 32, 32), White),
+            new SceneObject("ProgressNoticeText").With(At(MiddleLeft, 62, 0, 640, 64),
+                new Label { FontSize = SmallSize, Color = White, Bold = true, Wrap = true, Horizontal = HorizontalAlign.Left }));
+        strip.Require<Panel>().BlocksInput = false;
+        notice.strip = strip;
+        notice.text = strip.FindDeep("ProgressNoticeText")!.Require<Label>();
+        strip.SetActive(false);
+        runtime.Scenes.Persistent.Add(Canvas("ProgressNoticeCanvas", DrawOrder).With(notice).Children(strip));
+    }
+
+    public override void Start()
+    {
+        if (Runtime.Store.KeptAsidePath is { } aside)
+            Show(KeptAsidePrefix + Path.GetFileName(aside) + ".", KeptAsideSeconds);
+    }
+
+    public override void Update()
+    {
+        var failure = Runtime.Store.SaveFailure;
+        if (failure != shownFailure)
+        {
+            if (failure != null) Show(CannotSavePrefix + failure + ".", float.PositiveInfinity);
+            else Show(SavedAgainText, SavedAgainSeconds);
+            shownFailure = failure;
+        }
+        if (!strip.ActiveSelf) return;
+        remaining -= Time.UnscaledDeltaTime;
+        if (remaining <= 0f) strip.SetActive(false);
+    }
+
+    private void Show(string message, float seconds)
+    {
+        text.Text = message;
+        remaining = seconds;
+        strip.SetActive(true);
+    }
+}
