@@ -5,6 +5,7 @@ using Kerbside.Bench;
 var report = new Report();
 Console.WriteLine("Kerbside benchmark");
 if (args.Contains("frame")) return FrameBench.Run(report);
+if (args.Contains("plan")) return PlanBench.Run(report, args.SkipWhile(a => a != "plan").Skip(1).FirstOrDefault());
 EngineTickBench.Run(report);
 SchedulerBench.Run(report);
 LevelSceneBench.Run(report);

@@ -61,6 +61,34 @@ public sealed class CollisionWorld
 
     public bool IsFree(PlanPose pose, float clearance) => Clearance(pose, clearance) >= clearance;
 
+    /// <summary>
+    /// A quick yes that the car keeps <paramref name="clearance"/> from everything: a shape counts as clear only when
+    /// one axis parts it from the car by that much, which is a little stricter than the true gap at the corners.
+    /// </summary>
+    public bool IsClear(PlanPose pose, float clearance)
+    {
+        var direction = pose.Direction;
+        var left = pose.Left;
+        var middle = pose.Position + direction * car.CentreAhead;
+        float halfLength = car.Length / 2f, halfWidth = car.Width / 2f;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = middle - direction * halfLength - left * halfWidth;
+        corners[1] = middle + direction * halfLength - left * halfWidth;
+        corners[2] = middle + direction * halfLength + left * halfWidth;
+        corners[3] = middle - direction * halfLength + left * halfWidth;
+        foreach (int i in Near(middle))
+        {
+            var s = shapes[i];
+            if (Vector2.Distance(middle, s.Centre) - car.BoundingRadius - s.BoundingRadius >= clearance) continue;
+            if (s.IsCircle)
+            {
+                if (BoxToPoint(middle, direction, left, halfLength, halfWidth, s.Centre) - s.Radius < clearance) return false;
+            }
+            else if (!Separated(corners, s.Corners, clearance) && !Separated(s.Corners, corners, clearance)) return false;
+        }
+        return true;
+    }
+
     /// <summary>The gap between the car at <paramref name="pose"/> and the nearest shape, at most <paramref name="limit"/>; 0 where they touch.</summary>
     public float Clearance(PlanPose pose, float limit)
     {
@@ -96,8 +124,10 @@ public sealed class CollisionWorld
     public float PointClearance(Vector2 point, float limit)
     {
         float best = limit;
-        foreach (var s in shapes)
+        var near = limit <= cap ? Near(point) : everyShape;
+        foreach (int i in near)
         {
+            var s = shapes[i];
             if (Vector2.Distance(point, s.Centre) - s.BoundingRadius >= best) continue;
             best = MathF.Min(best, s.DistanceTo(point));
         }
@@ -123,7 +153,7 @@ public sealed class CollisionWorld
     /// <summary>Distance between two convex polygons; 0 when they overlap.</summary>
     private static float PolygonGap(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
     {
-        if (!Separated(a, b) && !Separated(b, a)) return 0f;
+        if (!Separated(a, b, 0f) && !Separated(b, a, 0f)) return 0f;
         float best = float.MaxValue;
         for (int i = 0; i < a.Length; i++)
             for (int j = 0; j < b.Length; j++)
@@ -134,17 +164,19 @@ public sealed class CollisionWorld
         return best;
     }
 
-    /// <summary>Whether one of <paramref name="a"/>'s edge normals separates the two.</summary>
-    private static bool Separated(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
+    /// <summary>Whether one of <paramref name="a"/>'s edge normals parts the two by <paramref name="gap"/> at least.</summary>
+    private static bool Separated(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, float gap)
     {
         for (int i = 0; i < a.Length; i++)
         {
             var edge = a[(i + 1) % a.Length] - a[i];
-            var normal = new Vector2(-edge.Y, edge.X);
+            float length = edge.Length();
+            if (length < 1e-9f) continue;
+            var normal = new Vector2(-edge.Y, edge.X) / length;
             float minA = float.MaxValue, maxA = float.MinValue, minB = float.MaxValue, maxB = float.MinValue;
             foreach (var p in a) { float d = Vector2.Dot(p, normal); minA = MathF.Min(minA, d); maxA = MathF.Max(maxA, d); }
             foreach (var p in b) { float d = Vector2.Dot(p, normal); minB = MathF.Min(minB, d); maxB = MathF.Max(maxB, d); }
-            if (maxA <= minB || maxB <= minA) return true;
+            if (maxA + gap <= minB || maxB + gap <= minA) return true;
         }
         return false;
     }

@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Kerbside.Planning;
 
 /// <summary>
-/// The obstacle-aware half of the heuristic: shortest distances on a fine grid from the goals' rear axles round the
-/// obstacles, grown by a little under half the car's width (the rear axle's middle never gets closer than that).
+/// The obstacle-aware half of the heuristic: shortest distances on a fine grid from the goals' footprint middles
+/// round the obstacles grown by half the car's width (the middle never gets closer than that).
 /// Cells it cannot reach are infinitely far.
 /// </summary>
-internal sealed class DistanceField
+public sealed class DistanceField
 {
     public const float Resolution = 0.25f;
 
@@ -15,24 +15,49 @@ internal sealed class DistanceField
     private readonly Vector2 origin;
     private readonly int columns, rows;
 
-    public DistanceField(CollisionWorld world, Vector2 min, Vector2 max, IReadOnlyList<PlanPose> goals)
+    /// <summary>
+    /// The field grown as far as it may be, or, where that shuts the start off (grid cells are coarser than the gaps
+    /// a car squeezes through), grown less.
+    /// </summary>
+    public static DistanceField For(CollisionWorld world, Vector2 min, Vector2 max, PlanPose start, IReadOnlyList<PlanPose> goals)
+    {
+        var car = world.Car;
+        var field = new DistanceField(world, min, max, goals, car.Width / 2f);
+        if (!float.IsPositiveInfinity(field.At(car.CentreOf(start)))) return field;
+        return new DistanceField(world, min, max, goals, car.Width * 0.35f);
+    }
+
+    public DistanceField(CollisionWorld world, Vector2 min, Vector2 max, IReadOnlyList<PlanPose> goals, float grow)
     {
         origin = min;
         columns = (int)MathF.Ceiling((max.X - min.X) / Resolution) + 1;
         rows = (int)MathF.Ceiling((max.Y - min.Y) / Resolution) + 1;
         int count = columns * rows;
         var blocked = new bool[count];
-        float grow = world.Car.Width * 0.4f;
-        for (int row = 0; row < rows; row++)
-            for (int column = 0; column < columns; column++)
-                blocked[row * columns + column] = world.PointClearance(CellMiddle(column, row), grow) < grow;
+        // Each shape marks the cells near it, so the cost goes with the shapes' size, not the lot's.
+        foreach (var shape in world.Shapes)
+        {
+            float reach = shape.BoundingRadius + grow;
+            int c0 = Math.Max(0, (int)MathF.Floor((shape.Centre.X - reach - origin.X) / Resolution));
+            int c1 = Math.Min(columns - 1, (int)MathF.Floor((shape.Centre.X + reach - origin.X) / Resolution));
+            int r0 = Math.Max(0, (int)MathF.Floor((shape.Centre.Y - reach - origin.Y) / Resolution));
+            int r1 = Math.Min(rows - 1, (int)MathF.Floor((shape.Centre.Y + reach - origin.Y) / Resolution));
+            for (int row = r0; row <= r1; row++)
+            {
+                for (int column = c0; column <= c1; column++)
+                {
+                    int cell = row * columns + column;
+                    if (!blocked[cell] && shape.DistanceTo(CellMiddle(column, row)) < grow) blocked[cell] = true;
+                }
+            }
+        }
 
         distance = new float[count];
         Array.Fill(distance, float.PositiveInfinity);
         var open = new PriorityQueue<int, float>();
         foreach (var goal in goals)
         {
-            int cell = CellOf(goal.Position);
+            int cell = CellOf(world.Car.CentreOf(goal));
             if (cell < 0) continue;
             distance[cell] = 0f;
             open.Enqueue(cell, 0f);

@@ -47,7 +47,7 @@ public sealed class HybridAStar
         if (startGap <= 0f) return PlanResult.Failed(PlanOutcome.StartBlocked, 0, clock.Elapsed.TotalMilliseconds);
 
         Bounds(start, goals, out var min, out var max);
-        var field = new DistanceField(world, min, max, goals);
+        var field = DistanceField.For(world, min, max, start, goals);
         int columns = (int)MathF.Ceiling((max.X - min.X) / settings.CellSize) + 1;
         int rows = (int)MathF.Ceiling((max.Y - min.Y) / settings.CellSize) + 1;
         int bins = settings.HeadingBins;
@@ -73,7 +73,8 @@ public sealed class HybridAStar
             }
 
             float curveLeft = ShortestToGoals(node.Pose, goals);
-            if (curveLeft < 10f || expanded % 8 == 1)
+            int every = curveLeft < settings.ShotRange ? settings.ShotEveryNear : settings.ShotEveryFar;
+            if ((expanded - 1) % every == 0)
             {
                 var shot = Shot(node, goals, shots, out int goal);
                 if (shot != null)
@@ -127,8 +128,12 @@ public sealed class HybridAStar
         return (row * columns + column) * bins + bin;
     }
 
-    private float Estimate(PlanPose pose, IReadOnlyList<PlanPose> goals, DistanceField field) =>
-        MathF.Max(field.At(pose.Position), ShortestToGoals(pose, goals));
+    /// <summary>Far off, the grid distance alone: the shortest car path only tells more near the goal, where heading counts.</summary>
+    private float Estimate(PlanPose pose, IReadOnlyList<PlanPose> goals, DistanceField field)
+    {
+        float grid = field.At(car.CentreOf(pose));
+        return grid > settings.ShotRange * 2f ? grid : MathF.Max(grid, ShortestToGoals(pose, goals));
+    }
 
     private float ShortestToGoals(PlanPose pose, IReadOnlyList<PlanPose> goals)
     {
@@ -146,15 +151,16 @@ public sealed class HybridAStar
         int pieces = (int)MathF.Ceiling(settings.Step / 0.25f);
         float piece = settings.Step / pieces;
         var pose = node.Pose;
-        float proximity = 0f;
+        float keep = settings.Clearance;
         for (int i = 1; i <= pieces; i++)
         {
             pose = node.Pose.Drive(sign * piece * i, curvature);
-            float keep = node.Travelled + piece * i < StartLeeway ? MathF.Min(settings.Clearance, startGap * 0.9f) : settings.Clearance;
-            float gap = world.Clearance(pose, settings.PreferredClearance);
-            if (gap < keep) return null;
-            proximity += (settings.PreferredClearance - gap) * piece;
+            keep = node.Travelled + piece * i < StartLeeway ? MathF.Min(settings.Clearance, startGap * 0.9f) : settings.Clearance;
+            if (i < pieces && !world.IsClear(pose, keep)) return null;
         }
+        float gap = world.Clearance(pose, settings.PreferredClearance);
+        if (gap < keep) return null;
+        float proximity = (settings.PreferredClearance - gap) * settings.Step;
 
         float cost = settings.Step * (gear == DriveGear.Reverse ? settings.ReversePenalty : 1f)
             + settings.ProximityCost * proximity
@@ -219,7 +225,7 @@ public sealed class HybridAStar
             float curvature = ReedsShepp.Curvature(p.Turn, radius);
             int steps = (int)MathF.Ceiling(length / 0.15f);
             for (int i = 1; i <= steps; i++)
-                if (!world.IsFree(pose.Drive(p.Length * i / steps, curvature), settings.Clearance)) return false;
+                if (!world.IsClear(pose.Drive(p.Length * i / steps, curvature), settings.Clearance)) return false;
             pose = pose.Drive(p.Length, curvature);
         }
         return true;

@@ -50,7 +50,7 @@ public static class PathSmoother
                 if (fixedAt[i] || fixedAt[i - 1] && fixedAt[i + 1]) continue;
                 var moved = points[i] + 0.3f * (points[i - 1] + points[i + 1] - 2f * points[i]);
                 var pose = PoseAt(moved, points[i - 1], points[i + 1], samples[i].Gear);
-                if (world.Clearance(pose, keep[i]) < keep[i]) continue;
+                if (!world.IsClear(pose, keep[i])) continue;
                 if (Turning(points[i - 1], moved, points[i + 1]) > maxTurn) continue;
                 points[i] = moved;
                 result[i] = samples[i] with { Pose = pose };

@@ -27,7 +27,11 @@ public sealed record PlannerSettings
     /// <summary>Pieces of a curve shot shorter than this are no use to a driver and cost extra.</summary>
     public float ShortPiece { get; init; } = 0.3f;
     public float ShortPiecePenalty { get; init; } = 3f;
-    public float HeuristicWeight { get; init; } = 1.5f;
+    /// <summary>Within this shortest-path distance of a goal a shot is tried every <see cref="ShotEveryNear"/> nodes, further off every <see cref="ShotEveryFar"/>.</summary>
+    public float ShotRange { get; init; } = 10f;
+    public int ShotEveryNear { get; init; } = 2;
+    public int ShotEveryFar { get; init; } = 10;
+    public float HeuristicWeight { get; init; } = 2f;
     public int MaxNodes { get; init; } = 120_000;
     public double TimeLimitMilliseconds { get; init; } = 1500;
     /// <summary>Metres between the poses a path is sampled at.</summary>

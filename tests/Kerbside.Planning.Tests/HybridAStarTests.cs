@@ -103,3 +103,21 @@ public class HybridAStarTests
         Assert.Equal(1, result.GoalIndex);
     }
 }
+
+public class PlanJobTests
+{
+    [Fact]
+    public void A_job_answers_later_and_a_cancelled_one_says_so()
+    {
+        var car = new VehicleShape(4.2f, 1.8f, 0.8f, 2.6f, 0.57f);
+        var world = new CollisionWorld(new List<ObstacleShape>(), car, 2f);
+        var planner = new HybridAStar(world);
+        var job = PlanJob.Start(planner, new PlanPose(0, 0, 0), new[] { new PlanPose(20, 0, 0) });
+        Assert.True(job.Wait().Found);
+
+        var cancelled = PlanJob.Start(token => { token.WaitHandle.WaitOne(5000); token.ThrowIfCancellationRequested(); return planner.Plan(new PlanPose(0, 0, 0), new[] { new PlanPose(20, 0, 0) }, token); });
+        Assert.Null(cancelled.Result);
+        cancelled.Cancel();
+        Assert.Equal(PlanOutcome.Cancelled, cancelled.Wait().Outcome);
+    }
+}

@@ -15,6 +15,8 @@ public sealed class LevelGeometry
     public const float RisingBollardRadius = 0.12f;
     /// <summary>A rising bollard blocks once its top is this high: lower, a car drives over it.</summary>
     public const float RisingBollardSolidHeight = 0.15f;
+    /// <summary>The post a swing barrier's arm hangs on, which blocks whatever the arm does.</summary>
+    public const float SwingPostRadius = 0.18f;
     /// <summary>The kerb that rings the lot, just outside its edge.</summary>
     public const float LotKerbThickness = Obstacles.KerbWidth;
 

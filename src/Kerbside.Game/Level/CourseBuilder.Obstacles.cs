@@ -80,7 +80,7 @@ public static partial class CourseBuilder
             var clip = MotionClip.For(o.Motion!, rest, 0f, rest, o.Motion!.Angle);
             Moving(arm, BodyShape.Box(new Vector2(o.Length, Thickness(o)), new Vector2(o.Length / 2f, 0f)), clip, o);
             // The post the arm hangs on blocks as well.
-            Solid(barrier, BodyShape.Circle(0.18f), o.Tag, o.Flash);
+            Solid(barrier, BodyShape.Circle(LevelGeometry.SwingPostRadius), o.Tag, o.Flash);
             return barrier;
         }
 

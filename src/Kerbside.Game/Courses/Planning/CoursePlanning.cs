@@ -1,0 +1,64 @@
+using System.Numerics;
+using Kerbside.Planning;
+using Kerbside.Vehicle;
+
+namespace Kerbside.Game.Courses.Planning;
+
+/// <summary>
+/// A course in the planner's terms. The planner's plane is the ground with its axes swapped, (z, x), so that a yaw
+/// is the planner's heading and turning left raises both; poses there are of the rear axle, not the footprint centre.
+/// Moving barriers are left out: a plan goes through them as if open, and whoever drives it waits for them.
+/// </summary>
+public static class CoursePlanning
+{
+    private const float Degrees = MathF.PI / 180f;
+
+    public static VehicleShape ShapeOf(CarDimensions d) =>
+        new(d.Length, d.Width, d.Length / 2f + d.RearAxleZ, d.Wheelbase, d.MaxSteerDegrees * Degrees);
+
+    public static Vector2 ToPlane(Vector2 ground) => new(ground.Y, ground.X);
+    public static Vector2 ToGround(Vector2 plane) => new(plane.Y, plane.X);
+
+    /// <summary>The rear-axle pose of a car whose footprint centre is at <paramref name="centre"/> (x, z) with the given yaw.</summary>
+    public static PlanPose PoseOf(Vector2 centre, float yawDegrees, VehicleShape car) =>
+        car.FromCentre(ToPlane(centre), Angles.Wrap(yawDegrees * Degrees));
+
+    /// <summary>The footprint centre (x, z) and yaw in degrees of a car at a planner pose.</summary>
+    public static (Vector2 Centre, float YawDegrees) GroundOf(PlanPose pose, VehicleShape car) =>
+        (ToGround(car.CentreOf(pose)), pose.Heading / Degrees);
+
+    public static ObstacleShape ShapeOf(Footprint f) => f.Shape == FootprintShape.Disc
+        ? ObstacleShape.Circle(ToPlane(f.Centre), f.Radius)
+        : ObstacleShape.Box(ToPlane(f.Centre), ToPlane(Footprint.Forward(f.Yaw)), f.HalfSize.Y, f.HalfSize.X);
+
+    /// <summary>What never moves: the fixed obstacles, the swing barriers' posts and the kerbs round the lot.</summary>
+    public static List<ObstacleShape> FixedShapes(LevelLayout layout, LevelGeometry geometry)
+    {
+        var shapes = new List<ObstacleShape>();
+        foreach (var o in layout.Obstacles)
+        {
+            if (!o.IsMoving) shapes.Add(ShapeOf(geometry.Of(o)));
+            else if (o.Kind == ObstacleKind.SwingBarrier) shapes.Add(ObstacleShape.Circle(ToPlane(new Vector2(o.X, o.Z)), LevelGeometry.SwingPostRadius));
+        }
+        foreach (var kerb in LevelGeometry.LotKerbs(layout.Lot)) shapes.Add(ShapeOf(kerb));
+        return shapes;
+    }
+
+    /// <summary>The car parked with its centre on the zone's middle, facing the bay's way or the other way round.</summary>
+    public static PlanPose[] GoalsOf(LevelLayout layout, VehicleShape car)
+    {
+        var middle = new Vector2(layout.Zone.X, layout.Zone.Z);
+        return new[] { PoseOf(middle, layout.Bay.Yaw, car), PoseOf(middle, layout.Bay.Yaw + 180f, car) };
+    }
+
+    public static CollisionWorld WorldOf(LevelLayout layout, CarDimensions car, LevelGeometry? geometry = null) =>
+        new(FixedShapes(layout, geometry ?? LevelGeometry.Showroom), ShapeOf(car), 2f);
+
+    /// <summary>A plan for the car from the pose given (footprint centre, yaw in degrees) into the layout's bay.</summary>
+    public static PlanResult Plan(LevelLayout layout, CarDimensions car, Vector2 centre, float yawDegrees,
+        PlannerSettings? settings = null, CancellationToken cancel = default)
+    {
+        var world = WorldOf(layout, car);
+        return new HybridAStar(world, settings).Plan(PoseOf(centre, yawDegrees, world.Car), GoalsOf(layout, world.Car), cancel);
+    }
+}
