@@ -120,6 +120,22 @@ public sealed class CollisionWorld
         return best;
     }
 
+    /// <summary>The gap between a car at <paramref name="pose"/> and one shape; 0 where they touch.</summary>
+    public static float Gap(VehicleShape car, PlanPose pose, ObstacleShape shape)
+    {
+        var direction = pose.Direction;
+        var left = pose.Left;
+        var middle = pose.Position + direction * car.CentreAhead;
+        float halfLength = car.Length / 2f, halfWidth = car.Width / 2f;
+        if (shape.IsCircle) return MathF.Max(0f, BoxToPoint(middle, direction, left, halfLength, halfWidth, shape.Centre) - shape.Radius);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = middle - direction * halfLength - left * halfWidth;
+        corners[1] = middle + direction * halfLength - left * halfWidth;
+        corners[2] = middle + direction * halfLength + left * halfWidth;
+        corners[3] = middle - direction * halfLength + left * halfWidth;
+        return PolygonGap(corners, shape.Corners);
+    }
+
     /// <summary>The gap between a point and the nearest shape, at most <paramref name="limit"/>.</summary>
     public float PointClearance(Vector2 point, float limit)
     {

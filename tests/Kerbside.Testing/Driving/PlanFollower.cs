@@ -1,0 +1,209 @@
+using System.Numerics;
+using Kerbside.Planning;
+
+namespace Kerbside.Testing.Driving;
+
+/// <summary>What the follower asks of the car this step: steering as the controls give it (−1 full left … +1 full right), pedals and gear.</summary>
+public readonly record struct DriveCommand(float Steer, float Throttle, float Brake, bool Reverse);
+
+/// <summary>
+/// Drives a plan closed-loop on the rear axle: the path's own curvature a little ahead (the wheels take time to
+/// turn), corrected by the sideways and heading error, which for the rear axle works the same forwards and
+/// backwards. It stops at every change of gear and at the end, and before a moving barrier's reach until
+/// <see cref="BarrierWatch"/> says the way will stay clear while the car crosses.
+/// </summary>
+public sealed class PlanFollower
+{
+    private const float CruiseForward = 1.8f;
+    private const float CruiseReverse = 1.2f;
+    private const float PlannedBraking = 1.5f;
+    private const float Standstill = 0.03f;
+    private const float ShiftSeconds = 0.3f;
+    private const float LateralGain = 1.0f;
+    private const float HeadingGain = 1.8f;
+    /// <summary>A stop ahead of a barrier's reach, so the front is short of it.</summary>
+    private const float HoldShort = 0.4f;
+
+    private readonly VehicleShape car;
+    private readonly List<Leg> legs;
+    private readonly BarrierWatch? barriers;
+    private int leg;
+    private int nearest;
+    private bool stopping;
+    private double shiftUntil = double.NegativeInfinity;
+
+    public PlanFollower(IReadOnlyList<PathSample> samples, VehicleShape car, BarrierWatch? barriers = null)
+    {
+        this.car = car;
+        this.barriers = barriers;
+        legs = Leg.Split(samples);
+        if (barriers != null)
+            foreach (var l in legs) l.Holds.AddRange(barriers.Reach(l.Samples, l.Distance, car, HoldShort));
+    }
+
+    public bool Finished { get; private set; }
+    /// <summary>Set while standing at a barrier, for messages.</summary>
+    public bool Waiting { get; private set; }
+    public int LegIndex => leg;
+    public int LegCount => legs.Count;
+    /// <summary>Sideways distance of the rear axle from the path at the last step.</summary>
+    public float CrossTrack { get; private set; }
+
+    public DriveCommand Step(PlanPose pose, float speed, double now)
+    {
+        var current = legs[leg];
+        bool reverse = current.Gear == DriveGear.Reverse;
+        Waiting = false;
+        if (Finished || now < shiftUntil) return Hold(reverse);
+
+        Track(current, pose);
+        float along = current.Distance[nearest];
+        float remaining = current.Length - along;
+        if (stopping || remaining < 0.04f || nearest == current.Samples.Length - 1 && Ahead(current, pose) >= 0f)
+        {
+            stopping = true;
+            if (MathF.Abs(speed) > Standstill) return Hold(reverse) with { Steer = SteerFor(current, pose, 0f) };
+            stopping = false;
+            if (leg + 1 == legs.Count)
+            {
+                Finished = true;
+                return Hold(reverse);
+            }
+            leg++;
+            nearest = 0;
+            shiftUntil = now + ShiftSeconds;
+            return Hold(legs[leg].Gear == DriveGear.Reverse);
+        }
+
+        // A barrier ahead: stand short of its reach until crossing is safe, then go without stopping again.
+        float stopAt = remaining;
+        foreach (var hold in current.Holds)
+        {
+            if (hold.Cleared || hold.End < along) continue;
+            float toHold = hold.Start - along;
+            if (toHold <= 0.05f && MathF.Abs(speed) <= 0.15f || toHold <= 0f)
+            {
+                if (barriers!.ClearToCross(current, hold, along, now, car, reverse ? CruiseReverse : CruiseForward))
+                {
+                    hold.Cleared = true;
+                    continue;
+                }
+                Waiting = true;
+                return Hold(reverse) with { Steer = SteerFor(current, pose, 0f) };
+            }
+            stopAt = MathF.Min(stopAt, toHold);
+            break;
+        }
+
+        float cruise = reverse ? CruiseReverse : CruiseForward;
+        float target = MathF.Min(cruise, MathF.Sqrt(2f * PlannedBraking * MathF.Max(stopAt - 0.04f, 0f)) + 0.08f);
+        float moving = reverse ? -speed : speed;
+        float error = target - moving;
+        return new DriveCommand(SteerFor(current, pose, MathF.Abs(speed)),
+            moving < -0.05f ? 0f : Math.Clamp(error * 2f, 0f, 1f),
+            moving < -0.05f ? 1f : Math.Clamp(-error * 1.5f, 0f, 1f), reverse);
+    }
+
+    private static DriveCommand Hold(bool reverse) => new(0f, 0f, 1f, reverse);
+
+    private void Track(Leg current, PlanPose pose)
+    {
+        var samples = current.Samples;
+        float best = float.MaxValue;
+        int from = nearest, to = Math.Min(samples.Length - 1, nearest + 40);
+        for (int i = from; i <= to; i++)
+        {
+            float d = Vector2.DistanceSquared(samples[i].Pose.Position, pose.Position);
+            if (d < best) (best, nearest) = (d, i);
+        }
+    }
+
+    /// <summary>How far the rear axle is past the leg's last pose along the travel direction.</summary>
+    private static float Ahead(Leg current, PlanPose pose)
+    {
+        var end = current.Samples[^1].Pose;
+        var travel = end.Direction * (current.Gear == DriveGear.Reverse ? -1f : 1f);
+        return Vector2.Dot(pose.Position - end.Position, travel);
+    }
+
+    private float SteerFor(Leg current, PlanPose pose, float speed)
+    {
+        var samples = current.Samples;
+        float sign = current.Gear == DriveGear.Reverse ? -1f : 1f;
+        var path = samples[nearest].Pose;
+        float pathTravel = path.Heading + (sign < 0 ? MathF.PI : 0f);
+        float carTravel = pose.Heading + (sign < 0 ? MathF.PI : 0f);
+        var travel = new Vector2(MathF.Cos(pathTravel), MathF.Sin(pathTravel));
+        var offset = pose.Position - path.Position;
+        float lateral = travel.X * offset.Y - travel.Y * offset.X;
+        CrossTrack = lateral;
+        float headingError = Angles.Wrap(carTravel - pathTravel);
+
+        float preview = 0.2f + 0.35f * speed;
+        int ahead = Math.Min(samples.Length - 2, nearest + (int)MathF.Round(preview / 0.1f));
+        float curvature = 0f;
+        if (ahead >= 0 && ahead + 1 < samples.Length)
+        {
+            float ds = MathF.Max(current.Distance[ahead + 1] - current.Distance[ahead], 1e-3f);
+            curvature = Angles.Wrap(samples[ahead + 1].Pose.Heading - samples[ahead].Pose.Heading) / ds * sign;
+        }
+        float wanted = curvature - LateralGain * lateral - HeadingGain * MathF.Sin(headingError);
+        float wheel = MathF.Atan(wanted * sign * car.Wheelbase);
+        // The planner's left is positive; the controls' is negative.
+        return Math.Clamp(-wheel / car.MaxSteerRadians, -1f, 1f);
+    }
+
+    /// <summary>A stretch driven in one gear, with each sample's distance from the stretch's start.</summary>
+    public sealed class Leg
+    {
+        public Leg(DriveGear gear, PathSample[] samples)
+        {
+            Gear = gear;
+            Samples = samples;
+            Distance = new float[samples.Length];
+            for (int i = 1; i < samples.Length; i++)
+                Distance[i] = Distance[i - 1] + Vector2.Distance(samples[i].Pose.Position, samples[i - 1].Pose.Position);
+        }
+
+        public DriveGear Gear { get; }
+        public PathSample[] Samples { get; }
+        public float[] Distance { get; }
+        public float Length => Distance[^1];
+        public List<BarrierHold> Holds { get; } = new();
+
+        public static List<Leg> Split(IReadOnlyList<PathSample> samples)
+        {
+            var legs = new List<Leg>();
+            int start = 0;
+            for (int i = 1; i < samples.Count; i++)
+            {
+                bool last = i == samples.Count - 1;
+                if (!last && samples[i + 1].Gear == samples[i].Gear) continue;
+                var part = new PathSample[i - start + 1];
+                for (int k = start; k <= i; k++) part[k - start] = samples[k];
+                legs.Add(new Leg(samples[i].Gear, part));
+                start = i;
+            }
+            if (legs.Count == 0) legs.Add(new Leg(samples.Count > 0 ? samples[0].Gear : DriveGear.Forward, samples.ToArray()));
+            return legs;
+        }
+    }
+}
+
+/// <summary>A part of a leg where the car comes within reach of a moving barrier: from where to stop to where it is past.</summary>
+public sealed class BarrierHold
+{
+    public BarrierHold(int barrier, float start, float end)
+    {
+        Barrier = barrier;
+        Start = start;
+        End = end;
+    }
+
+    public int Barrier { get; }
+    /// <summary>Where along the leg to stand and wait.</summary>
+    public float Start { get; }
+    /// <summary>Where along the leg the car is clear of the barrier again.</summary>
+    public float End { get; }
+    public bool Cleared { get; set; }
+}
