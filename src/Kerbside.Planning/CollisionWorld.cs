@@ -29,8 +29,8 @@ public sealed class CollisionWorld
         var max = new Vector2(float.MinValue);
         foreach (var s in this.shapes)
         {
-            min = Vector2.Min(min, s.Centre - new Vector2(s.BoundingRadius));
-            max = Vector2.Max(max, s.Centre + new Vector2(s.BoundingRadius));
+            min = Vector2.Min(min, s.Center - new Vector2(s.BoundingRadius));
+            max = Vector2.Max(max, s.Center + new Vector2(s.BoundingRadius));
         }
         if (this.shapes.Length == 0) min = max = Vector2.Zero;
         float reach = car.BoundingRadius + cap;
@@ -49,7 +49,7 @@ public sealed class CollisionWorld
                 for (int i = 0; i < this.shapes.Length; i++)
                 {
                     var s = this.shapes[i];
-                    if (Vector2.Distance(middle, s.Centre) <= halfDiagonal + reach + s.BoundingRadius) near.Add(i);
+                    if (Vector2.Distance(middle, s.Center) <= halfDiagonal + reach + s.BoundingRadius) near.Add(i);
                 }
                 cells[row * columns + column] = near.ToArray();
             }
@@ -69,7 +69,7 @@ public sealed class CollisionWorld
     {
         var direction = pose.Direction;
         var left = pose.Left;
-        var middle = pose.Position + direction * car.CentreAhead;
+        var middle = pose.Position + direction * car.CenterAhead;
         float halfLength = car.Length / 2f, halfWidth = car.Width / 2f;
         Span<Vector2> corners = stackalloc Vector2[4];
         corners[0] = middle - direction * halfLength - left * halfWidth;
@@ -79,10 +79,10 @@ public sealed class CollisionWorld
         foreach (int i in Near(middle))
         {
             var s = shapes[i];
-            if (Vector2.Distance(middle, s.Centre) - car.BoundingRadius - s.BoundingRadius >= clearance) continue;
+            if (Vector2.Distance(middle, s.Center) - car.BoundingRadius - s.BoundingRadius >= clearance) continue;
             if (s.IsCircle)
             {
-                if (BoxToPoint(middle, direction, left, halfLength, halfWidth, s.Centre) - s.Radius < clearance) return false;
+                if (BoxToPoint(middle, direction, left, halfLength, halfWidth, s.Center) - s.Radius < clearance) return false;
             }
             else if (!Separated(corners, s.Corners, clearance) && !Separated(s.Corners, corners, clearance)) return false;
         }
@@ -95,7 +95,7 @@ public sealed class CollisionWorld
         limit = MathF.Min(limit, cap);
         var direction = pose.Direction;
         var left = pose.Left;
-        var middle = pose.Position + direction * car.CentreAhead;
+        var middle = pose.Position + direction * car.CenterAhead;
         float halfLength = car.Length / 2f, halfWidth = car.Width / 2f;
         Span<Vector2> corners = stackalloc Vector2[4];
         corners[0] = middle - direction * halfLength - left * halfWidth;
@@ -107,9 +107,9 @@ public sealed class CollisionWorld
         foreach (int i in Near(middle))
         {
             var s = shapes[i];
-            if (Vector2.Distance(middle, s.Centre) - car.BoundingRadius - s.BoundingRadius >= best) continue;
+            if (Vector2.Distance(middle, s.Center) - car.BoundingRadius - s.BoundingRadius >= best) continue;
             float d = s.IsCircle
-                ? BoxToPoint(middle, direction, left, halfLength, halfWidth, s.Centre) - s.Radius
+                ? BoxToPoint(middle, direction, left, halfLength, halfWidth, s.Center) - s.Radius
                 : PolygonGap(corners, s.Corners);
             if (d < best)
             {
@@ -125,9 +125,9 @@ public sealed class CollisionWorld
     {
         var direction = pose.Direction;
         var left = pose.Left;
-        var middle = pose.Position + direction * car.CentreAhead;
+        var middle = pose.Position + direction * car.CenterAhead;
         float halfLength = car.Length / 2f, halfWidth = car.Width / 2f;
-        if (shape.IsCircle) return MathF.Max(0f, BoxToPoint(middle, direction, left, halfLength, halfWidth, shape.Centre) - shape.Radius);
+        if (shape.IsCircle) return MathF.Max(0f, BoxToPoint(middle, direction, left, halfLength, halfWidth, shape.Center) - shape.Radius);
         Span<Vector2> corners = stackalloc Vector2[4];
         corners[0] = middle - direction * halfLength - left * halfWidth;
         corners[1] = middle + direction * halfLength - left * halfWidth;
@@ -144,7 +144,7 @@ public sealed class CollisionWorld
         foreach (int i in near)
         {
             var s = shapes[i];
-            if (Vector2.Distance(point, s.Centre) - s.BoundingRadius >= best) continue;
+            if (Vector2.Distance(point, s.Center) - s.BoundingRadius >= best) continue;
             best = MathF.Min(best, s.DistanceTo(point));
         }
         return best;

@@ -23,7 +23,7 @@ public sealed class DistanceField
     {
         var car = world.Car;
         var field = new DistanceField(world, min, max, goals, car.Width / 2f);
-        if (!float.IsPositiveInfinity(field.At(car.CentreOf(start)))) return field;
+        if (!float.IsPositiveInfinity(field.At(car.CenterOf(start)))) return field;
         return new DistanceField(world, min, max, goals, car.Width * 0.35f);
     }
 
@@ -38,10 +38,10 @@ public sealed class DistanceField
         foreach (var shape in world.Shapes)
         {
             float reach = shape.BoundingRadius + grow;
-            int c0 = Math.Max(0, (int)MathF.Floor((shape.Centre.X - reach - origin.X) / Resolution));
-            int c1 = Math.Min(columns - 1, (int)MathF.Floor((shape.Centre.X + reach - origin.X) / Resolution));
-            int r0 = Math.Max(0, (int)MathF.Floor((shape.Centre.Y - reach - origin.Y) / Resolution));
-            int r1 = Math.Min(rows - 1, (int)MathF.Floor((shape.Centre.Y + reach - origin.Y) / Resolution));
+            int c0 = Math.Max(0, (int)MathF.Floor((shape.Center.X - reach - origin.X) / Resolution));
+            int c1 = Math.Min(columns - 1, (int)MathF.Floor((shape.Center.X + reach - origin.X) / Resolution));
+            int r0 = Math.Max(0, (int)MathF.Floor((shape.Center.Y - reach - origin.Y) / Resolution));
+            int r1 = Math.Min(rows - 1, (int)MathF.Floor((shape.Center.Y + reach - origin.Y) / Resolution));
             for (int row = r0; row <= r1; row++)
             {
                 for (int column = c0; column <= c1; column++)
@@ -57,7 +57,7 @@ public sealed class DistanceField
         var open = new PriorityQueue<int, float>();
         foreach (var goal in goals)
         {
-            int cell = CellOf(world.Car.CentreOf(goal));
+            int cell = CellOf(world.Car.CenterOf(goal));
             if (cell < 0) continue;
             distance[cell] = 0f;
             open.Enqueue(cell, 0f);

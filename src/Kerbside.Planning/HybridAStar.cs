@@ -111,8 +111,8 @@ public sealed class HybridAStar
         }
         foreach (var s in world.Shapes)
         {
-            min = Vector2.Min(min, s.Centre - new Vector2(s.BoundingRadius));
-            max = Vector2.Max(max, s.Centre + new Vector2(s.BoundingRadius));
+            min = Vector2.Min(min, s.Center - new Vector2(s.BoundingRadius));
+            max = Vector2.Max(max, s.Center + new Vector2(s.BoundingRadius));
         }
         min -= new Vector2(1f);
         max += new Vector2(1f);
@@ -131,7 +131,7 @@ public sealed class HybridAStar
     /// <summary>Far off, the grid distance alone: the shortest car path only tells more near the goal, where heading counts.</summary>
     private float Estimate(PlanPose pose, IReadOnlyList<PlanPose> goals, DistanceField field)
     {
-        float grid = field.At(car.CentreOf(pose));
+        float grid = field.At(car.CenterOf(pose));
         return grid > settings.ShotRange * 2f ? grid : MathF.Max(grid, ShortestToGoals(pose, goals));
     }
 

@@ -5,10 +5,10 @@ namespace Kerbside.Planning;
 /// <summary>An obstacle as the physics sees it: a convex polygon (corners in order) or a circle.</summary>
 public sealed class ObstacleShape
 {
-    private ObstacleShape(Vector2[] corners, Vector2 centre, float radius, bool isCircle)
+    private ObstacleShape(Vector2[] corners, Vector2 center, float radius, bool isCircle)
     {
         Corners = corners;
-        Centre = centre;
+        Center = center;
         Radius = radius;
         IsCircle = isCircle;
         if (isCircle)
@@ -18,19 +18,19 @@ public sealed class ObstacleShape
         }
         var sum = Vector2.Zero;
         foreach (var c in corners) sum += c;
-        Centre = sum / corners.Length;
-        foreach (var c in corners) BoundingRadius = MathF.Max(BoundingRadius, Vector2.Distance(c, Centre));
+        Center = sum / corners.Length;
+        foreach (var c in corners) BoundingRadius = MathF.Max(BoundingRadius, Vector2.Distance(c, Center));
     }
 
     public bool IsCircle { get; }
     /// <summary>Polygon corners; empty for a circle.</summary>
     public Vector2[] Corners { get; }
-    public Vector2 Centre { get; }
+    public Vector2 Center { get; }
     public float Radius { get; }
-    /// <summary>The circle round <see cref="Centre"/> that holds the whole shape.</summary>
+    /// <summary>The circle round <see cref="Center"/> that holds the whole shape.</summary>
     public float BoundingRadius { get; }
 
-    public static ObstacleShape Circle(Vector2 centre, float radius) => new(Array.Empty<Vector2>(), centre, radius, true);
+    public static ObstacleShape Circle(Vector2 center, float radius) => new(Array.Empty<Vector2>(), center, radius, true);
 
     public static ObstacleShape Polygon(params Vector2[] corners)
     {
@@ -39,17 +39,17 @@ public sealed class ObstacleShape
     }
 
     /// <summary>A rectangle from its middle, its unit axis <paramref name="along"/>, and half sizes along that axis and across it.</summary>
-    public static ObstacleShape Box(Vector2 centre, Vector2 along, float halfAlong, float halfAcross)
+    public static ObstacleShape Box(Vector2 center, Vector2 along, float halfAlong, float halfAcross)
     {
         var a = along * halfAlong;
         var b = new Vector2(-along.Y, along.X) * halfAcross;
-        return new ObstacleShape(new[] { centre - a - b, centre + a - b, centre + a + b, centre - a + b }, Vector2.Zero, 0f, false);
+        return new ObstacleShape(new[] { center - a - b, center + a - b, center + a + b, center - a + b }, Vector2.Zero, 0f, false);
     }
 
     /// <summary>Distance from a point to the shape; 0 inside.</summary>
     public float DistanceTo(Vector2 point)
     {
-        if (IsCircle) return MathF.Max(0f, Vector2.Distance(point, Centre) - Radius);
+        if (IsCircle) return MathF.Max(0f, Vector2.Distance(point, Center) - Radius);
         if (Geometry.PolygonContains(Corners, point)) return 0f;
         float best = float.MaxValue;
         for (int i = 0; i < Corners.Length; i++)

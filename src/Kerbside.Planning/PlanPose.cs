@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Kerbside.Planning;
 
 /// <summary>
-/// A pose on the plane: the position of the rear-axle centre and the heading in radians, the car pointing along
+/// A pose on the plane: the position of the rear-axle center and the heading in radians, the car pointing along
 /// (cos heading, sin heading). Turning left raises the heading.
 /// </summary>
 public readonly record struct PlanPose(float X, float Y, float Heading)

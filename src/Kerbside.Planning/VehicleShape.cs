@@ -13,18 +13,18 @@ public sealed record VehicleShape(float Length, float Width, float RearOverhang,
     public float MaxCurvature => 1f / TurningRadius;
 
     /// <summary>Distance from the rear axle forward to the middle of the footprint.</summary>
-    public float CentreAhead => Length / 2f - RearOverhang;
+    public float CenterAhead => Length / 2f - RearOverhang;
 
     /// <summary>Radius of the circle round the footprint's middle that holds the whole car.</summary>
     public float BoundingRadius => MathF.Sqrt(Length * Length + Width * Width) / 2f;
 
-    public Vector2 CentreOf(PlanPose pose) => pose.Position + pose.Direction * CentreAhead;
+    public Vector2 CenterOf(PlanPose pose) => pose.Position + pose.Direction * CenterAhead;
 
-    /// <summary>The rear-axle pose of a car whose footprint middle is at <paramref name="centre"/>.</summary>
-    public PlanPose FromCentre(Vector2 centre, float heading)
+    /// <summary>The rear-axle pose of a car whose footprint middle is at <paramref name="center"/>.</summary>
+    public PlanPose FromCenter(Vector2 center, float heading)
     {
-        var pose = new PlanPose(centre.X, centre.Y, heading);
-        var axle = centre - pose.Direction * CentreAhead;
+        var pose = new PlanPose(center.X, center.Y, heading);
+        var axle = center - pose.Direction * CenterAhead;
         return new PlanPose(axle.X, axle.Y, heading);
     }
 }

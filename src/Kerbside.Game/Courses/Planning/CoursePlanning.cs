@@ -6,7 +6,7 @@ namespace Kerbside.Game.Courses.Planning;
 
 /// <summary>
 /// A course in the planner's terms. The planner's plane is the ground with its axes swapped, (z, x), so that a yaw
-/// is the planner's heading and turning left raises both; poses there are of the rear axle, not the footprint centre.
+/// is the planner's heading and turning left raises both; poses there are of the rear axle, not the footprint center.
 /// Moving barriers are left out: a plan goes through them as if open, and whoever drives it waits for them.
 /// </summary>
 public static class CoursePlanning
@@ -19,17 +19,17 @@ public static class CoursePlanning
     public static Vector2 ToPlane(Vector2 ground) => new(ground.Y, ground.X);
     public static Vector2 ToGround(Vector2 plane) => new(plane.Y, plane.X);
 
-    /// <summary>The rear-axle pose of a car whose footprint centre is at <paramref name="centre"/> (x, z) with the given yaw.</summary>
-    public static PlanPose PoseOf(Vector2 centre, float yawDegrees, VehicleShape car) =>
-        car.FromCentre(ToPlane(centre), Angles.Wrap(yawDegrees * Degrees));
+    /// <summary>The rear-axle pose of a car whose footprint center is at <paramref name="center"/> (x, z) with the given yaw.</summary>
+    public static PlanPose PoseOf(Vector2 center, float yawDegrees, VehicleShape car) =>
+        car.FromCenter(ToPlane(center), Angles.Wrap(yawDegrees * Degrees));
 
-    /// <summary>The footprint centre (x, z) and yaw in degrees of a car at a planner pose.</summary>
-    public static (Vector2 Centre, float YawDegrees) GroundOf(PlanPose pose, VehicleShape car) =>
-        (ToGround(car.CentreOf(pose)), pose.Heading / Degrees);
+    /// <summary>The footprint center (x, z) and yaw in degrees of a car at a planner pose.</summary>
+    public static (Vector2 Center, float YawDegrees) GroundOf(PlanPose pose, VehicleShape car) =>
+        (ToGround(car.CenterOf(pose)), pose.Heading / Degrees);
 
     public static ObstacleShape ShapeOf(Footprint f) => f.Shape == FootprintShape.Disc
-        ? ObstacleShape.Circle(ToPlane(f.Centre), f.Radius)
-        : ObstacleShape.Box(ToPlane(f.Centre), ToPlane(Footprint.Forward(f.Yaw)), f.HalfSize.Y, f.HalfSize.X);
+        ? ObstacleShape.Circle(ToPlane(f.Center), f.Radius)
+        : ObstacleShape.Box(ToPlane(f.Center), ToPlane(Footprint.Forward(f.Yaw)), f.HalfSize.Y, f.HalfSize.X);
 
     /// <summary>What never moves: the fixed obstacles, the swing barriers' posts and the kerbs round the lot.</summary>
     public static List<ObstacleShape> FixedShapes(LevelLayout layout, LevelGeometry geometry)
@@ -44,7 +44,7 @@ public static class CoursePlanning
         return shapes;
     }
 
-    /// <summary>The car parked with its centre on the zone's middle, facing the bay's way or the other way round.</summary>
+    /// <summary>The car parked with its center on the zone's middle, facing the bay's way or the other way round.</summary>
     public static PlanPose[] GoalsOf(LevelLayout layout, VehicleShape car)
     {
         var middle = new Vector2(layout.Zone.X, layout.Zone.Z);
@@ -54,11 +54,11 @@ public static class CoursePlanning
     public static CollisionWorld WorldOf(LevelLayout layout, CarDimensions car, LevelGeometry? geometry = null) =>
         new(FixedShapes(layout, geometry ?? LevelGeometry.Showroom), ShapeOf(car), 2f);
 
-    /// <summary>A plan for the car from the pose given (footprint centre, yaw in degrees) into the layout's bay.</summary>
-    public static PlanResult Plan(LevelLayout layout, CarDimensions car, Vector2 centre, float yawDegrees,
+    /// <summary>A plan for the car from the pose given (footprint center, yaw in degrees) into the layout's bay.</summary>
+    public static PlanResult Plan(LevelLayout layout, CarDimensions car, Vector2 center, float yawDegrees,
         PlannerSettings? settings = null, CancellationToken cancel = default)
     {
         var world = WorldOf(layout, car);
-        return new HybridAStar(world, settings).Plan(PoseOf(centre, yawDegrees, world.Car), GoalsOf(layout, world.Car), cancel);
+        return new HybridAStar(world, settings).Plan(PoseOf(center, yawDegrees, world.Car), GoalsOf(layout, world.Car), cancel);
     }
 }
