@@ -39,12 +39,18 @@ public sealed class HybridAStar
         public DriveGear Gear;
     }
 
+    /// <summary>Where a search aims: a goal, or a pose short of it with the straight still to drive in.</summary>
+    private readonly record struct Target(PlanPose Pose, int Goal, PathSegment? Tail);
+
     /// <summary>A path from <paramref name="start"/> to any of <paramref name="goals"/> (rear-axle poses).</summary>
-    public PlanResult Plan(PlanPose start, IReadOnlyList<PlanPose> goals, CancellationToken cancel = default)
+    public PlanResult Plan(PlanPose start, IReadOnlyList<PlanPose> goalPoses, CancellationToken cancel = default)
     {
         var clock = Stopwatch.StartNew();
         float startGap = world.Clearance(start, settings.Clearance);
         if (startGap <= 0f) return PlanResult.Failed(PlanOutcome.StartBlocked, 0, clock.Elapsed.TotalMilliseconds);
+        var targets = Targets(goalPoses);
+        if (targets.Count == 0) return PlanResult.Failed(PlanOutcome.NoPath, 0, clock.Elapsed.TotalMilliseconds);
+        var goals = targets.Select(t => t.Pose).ToArray();
 
         Bounds(start, goals, out var min, out var max);
         var field = DistanceField.For(world, min, max, start, goals);
@@ -78,7 +84,7 @@ public sealed class HybridAStar
             {
                 var shot = Shot(node, goals, shots, out int goal);
                 if (shot != null)
-                    return Finish(nodes, index, shot, goal, expanded, clock);
+                    return Finish(nodes, index, shot, targets[goal], expanded, clock);
             }
 
             for (int gear = 0; gear < 2; gear++)
@@ -99,6 +105,29 @@ public sealed class HybridAStar
             }
         }
         return PlanResult.Failed(PlanOutcome.NoPath, expanded, clock.Elapsed.TotalMilliseconds);
+    }
+
+    private List<Target> Targets(IReadOnlyList<PlanPose> goals)
+    {
+        var targets = new List<Target>();
+        float d = settings.StraightIn;
+        for (int k = 0; k < goals.Count; k++)
+        {
+            if (d <= 0f)
+            {
+                targets.Add(new Target(goals[k], k, null));
+                continue;
+            }
+            foreach (var gear in new[] { DriveGear.Forward, DriveGear.Reverse })
+            {
+                float sign = gear == DriveGear.Forward ? 1f : -1f;
+                var before = goals[k].Drive(-sign * d, 0f);
+                bool clear = true;
+                for (float s = 0f; s <= d && clear; s += 0.1f) clear = world.IsClear(before.Drive(sign * s, 0f), settings.Clearance);
+                if (clear) targets.Add(new Target(before, k, new PathSegment(gear, 0f, d)));
+            }
+        }
+        return targets;
     }
 
     private void Bounds(PlanPose start, IReadOnlyList<PlanPose> goals, out Vector2 min, out Vector2 max)
@@ -231,7 +260,7 @@ public sealed class HybridAStar
         return true;
     }
 
-    private PlanResult Finish(List<Node> nodes, int last, CurvePiece[] shot, int goal, int expanded, Stopwatch clock)
+    private PlanResult Finish(List<Node> nodes, int last, CurvePiece[] shot, Target target, int expanded, Stopwatch clock)
     {
         var chain = new List<Node>();
         for (int i = last; i >= 0; i = nodes[i].Parent) chain.Add(nodes[i]);
@@ -245,11 +274,12 @@ public sealed class HybridAStar
             float steer = p.Turn switch { Turn.Left => 1f, Turn.Right => -1f, _ => 0f };
             Append(segments, new PathSegment(gear, steer, MathF.Abs(p.Length)));
         }
+        if (target.Tail is { } tail) Append(segments, tail);
         var samples = PathSmoother.Sample(chain[0].Pose, segments, car, settings.SampleSpacing);
         samples = PathSmoother.Smooth(samples, world, settings);
         float least = ClearanceCap;
         foreach (var s in samples) least = MathF.Min(least, world.Clearance(s.Pose, least));
-        return new PlanResult(PlanOutcome.Found, segments, samples, expanded, clock.Elapsed.TotalMilliseconds, goal, least);
+        return new PlanResult(PlanOutcome.Found, segments, samples, expanded, clock.Elapsed.TotalMilliseconds, target.Goal, least);
     }
 
     /// <summary>Adds a segment, running it on into the last one where gear and steering are the same; slivers are dropped.</summary>

@@ -31,6 +31,8 @@ public sealed record PlannerSettings
     public float ShotRange { get; init; } = 10f;
     public int ShotEveryNear { get; init; } = 2;
     public int ShotEveryFar { get; init; } = 10;
+    /// <summary>Metres the path runs straight into the goal, forwards or backwards, so the car arrives square; 0 for none.</summary>
+    public float StraightIn { get; init; }
     public float HeuristicWeight { get; init; } = 2f;
     public int MaxNodes { get; init; } = 120_000;
     public double TimeLimitMilliseconds { get; init; } = 1500;

@@ -51,6 +51,12 @@ public static class CoursePlanning
         return new[] { PoseOf(middle, layout.Bay.Yaw, car), PoseOf(middle, layout.Bay.Yaw + 180f, car) };
     }
 
+    /// <summary>
+    /// The game's search: the last metre runs straight into the zone, since the goal takes the car as soon as its
+    /// middle is in the zone, and then it has to be square in the bay.
+    /// </summary>
+    public static readonly PlannerSettings Settings = PlannerSettings.Default with { StraightIn = 1.2f };
+
     public static CollisionWorld WorldOf(LevelLayout layout, CarDimensions car, LevelGeometry? geometry = null) =>
         new(FixedShapes(layout, geometry ?? LevelGeometry.Showroom), ShapeOf(car), 2f);
 
@@ -59,6 +65,6 @@ public static class CoursePlanning
         PlannerSettings? settings = null, CancellationToken cancel = default)
     {
         var world = WorldOf(layout, car);
-        return new HybridAStar(world, settings).Plan(PoseOf(center, yawDegrees, world.Car), GoalsOf(layout, world.Car), cancel);
+        return new HybridAStar(world, settings ?? Settings).Plan(PoseOf(center, yawDegrees, world.Car), GoalsOf(layout, world.Car), cancel);
     }
 }
