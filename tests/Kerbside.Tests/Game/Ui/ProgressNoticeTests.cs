@@ -4,11 +4,9 @@ using Kerbside.Game.State;
 using Kerbside.Game.Ui;
 using Kerbside.Testing;
 using Kerbside.Testing.Fakes;
-using Kerbside.Tests.Game.Menu;
 
 namespace Kerbside.Tests.Game.Ui;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ProgressNoticeTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("kerbside-notice-").FullName;
