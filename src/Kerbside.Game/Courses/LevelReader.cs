@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Kerbside.Game.Content;
+using Kerbside.Game.State;
 
 namespace Kerbside.Game.Courses;
 
@@ -109,9 +110,9 @@ public static class LevelReader
         if (f.Has("thickness") && width <= 0) throw f.Required("thickness").Fail("must be more than 0");
         if (f.Has("width") && width <= 0) throw f.Required("width").Fail("must be more than 0");
 
-        string tag = f.Text("tag", Obstacle.HitTag);
-        if (tag != Obstacle.HitTag && tag.Length != 0)
-            throw f.Required("tag").Fail($"expected \"{Obstacle.HitTag}\" or \"\", got \"{tag}\"");
+        string tag = f.Text("tag", Tags.Hit);
+        if (tag != Tags.Hit && tag.Length != 0)
+            throw f.Required("tag").Fail($"expected \"{Tags.Hit}\" or \"\", got \"{tag}\"");
 
         int model = f.Integer("model", 0), color = f.Integer("colour", 0);
         if (model < 0 || model >= CarCatalogue.Count)

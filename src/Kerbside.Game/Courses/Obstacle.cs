@@ -37,8 +37,6 @@ public sealed record Obstacle(
     /// <summary>Moving kinds only.</summary>
     ObstacleMotion? Motion)
 {
-    public const string HitTag = "Hit";
-
     public bool IsMoving => Kind.IsMoving();
 }
 

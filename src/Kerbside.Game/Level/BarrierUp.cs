@@ -1,4 +1,5 @@
 using Kerbside.Engine.Core;
+using Kerbside.Game.State;
 
 namespace Kerbside.Game.Level;
 
@@ -9,6 +10,6 @@ public sealed class BarrierUp : Component
 
     public override void OnZoneEnter(SceneObject other)
     {
-        if (other.Tag == FlashingObstacle.PlayerTag) Animations.Enable(Barrier);
+        if (other.Tag == Tags.Player) Animations.Enable(Barrier);
     }
 }

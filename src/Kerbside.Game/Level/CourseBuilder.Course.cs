@@ -3,6 +3,7 @@ using Kerbside.Engine.Core;
 using Kerbside.Engine.Physics;
 using Kerbside.Game.Content;
 using Kerbside.Game.Courses;
+using Kerbside.Game.State;
 
 namespace Kerbside.Game.Level;
 
@@ -39,7 +40,7 @@ public static partial class CourseBuilder
                 var kerb = Place(Obstacles.Kerb(length), f.Center.X, f.Center.Y, alongX ? 0f : 90f);
                 kerb.Name = "LotKerb" + i;
                 kerb.LocalScale = new Vector3(1f, 1f, thickness / Obstacles.KerbWidth);
-                Solid(kerb, BodyShape.Box(new Vector2(length, thickness)), Obstacle.HitTag, flash: true);
+                Solid(kerb, BodyShape.Box(new Vector2(length, thickness)), Tags.Hit, flash: true);
                 root.Add(kerb);
             }
         }

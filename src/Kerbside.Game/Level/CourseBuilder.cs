@@ -50,7 +50,7 @@ public static partial class CourseBuilder
 
     /// <summary>The car's reference point, the only thing that can enter a parking goal.</summary>
     private static SceneObject Marker()
-        => new SceneObject(MarkerName, FlashingObstacle.PlayerTag).With(new Body
+        => new SceneObject(MarkerName, Tags.Player).With(new Body
         {
             Kind = BodyKind.Kinematic,
             Layer = CollisionLayers.Marker,

@@ -1,5 +1,6 @@
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Rendering;
+using Kerbside.Game.State;
 
 namespace Kerbside.Game.Level;
 
@@ -10,7 +11,6 @@ namespace Kerbside.Game.Level;
 public abstract class FlashingObstacle : Component
 {
     public const float StepSeconds = 0.5f;
-    public const string PlayerTag = "Player";
 
     /// <summary>The red look of the obstacle, shown in the red phases.</summary>
     public SceneObject Red = null!;
@@ -22,7 +22,7 @@ public abstract class FlashingObstacle : Component
 
     public override void OnContact(SceneObject other)
     {
-        if (other.Tag != PlayerTag || !HitOnce) return;
+        if (other.Tag != Tags.Player || !HitOnce) return;
         Red.SetActive(true);
         CameraShake.Vibrate(Runtime);
         SetMeshShown(false);

@@ -45,7 +45,7 @@ public sealed class GameManager : Component
 
     public override void OnZoneEnter(SceneObject other)
     {
-        if (other.Tag != FlashingObstacle.PlayerTag) return;
+        if (other.Tag != Tags.Player) return;
         BlueLine.SetActive(true);
         Player.Require<Body>().IsKinematic = Enabled;
         Player2.Require<Body>().IsKinematic = Enabled;

@@ -3,13 +3,13 @@ using Kerbside.Engine;
 using Kerbside.Engine.Audio;
 using Kerbside.Engine.Core;
 using Kerbside.Game.Content;
+using Kerbside.Game.State;
 using Kerbside.Vehicle;
 
 namespace Kerbside.Game.Level;
 
 public static partial class LevelScene
 {
-    public const string PlayerTag = "Player";
     /// <summary>Where a car waits until a course puts it at its start.</summary>
     public static readonly Vector3 DefaultStart = new(0, 0, -14f);
 
@@ -33,7 +33,7 @@ public static partial class LevelScene
     {
         var dimensions = CarCatalogue.Get(index).Dimensions;
         var car = CarFactory.Create(index);
-        car.Tag = PlayerTag;
+        car.Tag = Tags.Player;
         car.LocalPosition = DefaultStart;
         var engine = new AudioSource { Clip = Sounds.EngineLoop, Loop = true, PlayWhenSwitchedOn = true, Volume = 0.55f };
         car.With(CarBody.Create(dimensions), engine, new CarController(dimensions)

@@ -13,7 +13,6 @@ namespace Kerbside.Game.Level;
 /// </summary>
 public sealed class PlayerScript : Component
 {
-    public const string HitTag = "Hit";
     public const float BarDelay = 2f;
     public const float FailDelay = 2f;
 
@@ -47,7 +46,7 @@ public sealed class PlayerScript : Component
 
     public override void OnContact(SceneObject other)
     {
-        if (other.Tag != HitTag) return;
+        if (other.Tag != Tags.Hit) return;
         Hitter++;
         if (!HitLimit.For(Runtime.Store.GetInt(SavedKeys.Mode), out var limit, out var suffix)) return;
         HitText.Text = Hitter.ToString(CultureInfo.InvariantCulture) + suffix;

@@ -8,6 +8,7 @@ using Kerbside.Engine.UI;
 using Kerbside.Game.Courses;
 using Kerbside.Game.Level;
 using Kerbside.Game.Platform;
+using Kerbside.Game.State;
 using Kerbside.Testing.Fakes;
 using Kerbside.Vehicle;
 
@@ -58,7 +59,7 @@ internal sealed class CourseWorld
         var unused = new SceneObject("Unused");
         unused.SetActive(false);
 
-        var car = new SceneObject(CarName, FlashingObstacle.PlayerTag);
+        var car = new SceneObject(CarName, Tags.Player);
         car.AddComponent(new RouteDriver(layout, dimensions, KinematicDrive.SetOffTime));
         car.AddComponent(CarBody.Create(dimensions));
         car.AddComponent(new CarController(dimensions));
