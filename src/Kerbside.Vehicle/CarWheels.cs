@@ -36,7 +36,7 @@ internal sealed class CarWheels
                 _ => 0f,
             };
             // Steering right turns the wheel's +Z toward the car's right, which is -X: a negative yaw.
-            var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -steer * MathF.PI / 180f);
+            var yaw = YawRotation.Degrees(-steer);
             if (w.Spin == null) w.Pivot.LocalRotation = yaw * roll * w.PivotRest;
             else
             {

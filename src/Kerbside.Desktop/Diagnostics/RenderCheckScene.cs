@@ -84,7 +84,7 @@ public static class RenderCheckScene
         scene.Add(mover);
 
         // The sign: green body, red nose on its own +Z, turned a quarter right so the nose points along world +X.
-        var sign = new SceneObject("Sign") { LocalPosition = new Vector3(-4.5f, 1.2f, 2f), LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2) };
+        var sign = new SceneObject("Sign") { LocalPosition = new Vector3(-4.5f, 1.2f, 2f), LocalRotation = YawRotation.Radians(MathF.PI / 2) };
         sign.Add(Solid("Body", box, body, Vector3.Zero, new Vector3(0.6f, 0.6f, 1.6f)));
         sign.Add(Solid("Nose", box, nose, new Vector3(0, 0, 1.05f), new Vector3(0.4f, 0.4f, 0.5f)));
         scene.Add(sign);
@@ -121,7 +121,7 @@ public static class RenderCheckScene
         {
             float a = (float)Time.Now * 0.4f;
             Owner.LocalPosition = new Vector3(MathF.Sin(a) * 6f, 0, 16 + MathF.Cos(a) * 6f);
-            Owner.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a + MathF.PI / 2);
+            Owner.LocalRotation = YawRotation.Radians(a + MathF.PI / 2);
         }
     }
 }

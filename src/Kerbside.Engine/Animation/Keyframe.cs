@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Engine.Core;
 
 namespace Kerbside.Engine.Animation;
 
@@ -7,7 +8,7 @@ public readonly record struct Keyframe(float Time, Vector3 Position, Quaternion 
 {
     /// <summary>A pose turned about +Y by <paramref name="yawDegrees"/>.</summary>
     public static Keyframe At(float time, Vector3 position, float yawDegrees = 0f)
-        => new(time, position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f));
+        => new(time, position, YawRotation.Degrees(yawDegrees));
 }
 
 public enum WrapMode { Loop, PingPong, Once }

@@ -1,3 +1,4 @@
+using Kerbside.Engine.Core;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
@@ -229,7 +230,7 @@ internal sealed class PhysicsWorld
     {
         var obj = body.Owner;
         obj.Position = new Vector3(ground.X, obj.Position.Y, ground.Y);
-        obj.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, GroundSpace.YawFromAngle(angle));
+        obj.Rotation = YawRotation.Radians(GroundSpace.YawFromAngle(angle));
         GroundSpace.ReadPose(obj.WorldMatrix, out var position, out float yaw);
         body.SyncedPosition = position;
         body.SyncedYaw = yaw;

@@ -56,7 +56,7 @@ public static partial class CourseBuilder
             root.Add(Hovering(GoalMarker.Create(), bay.X, bay.Z).With(new MarkerMakesWay { Camera = Links.MainCamera, Lit = blue }));
 
             var zone = Layout.Zone;
-            var goal = new SceneObject("ParkingZone") { LocalPosition = OnGround(zone.X, zone.Z), LocalRotation = YawRotation(zone.Yaw) }.With(
+            var goal = new SceneObject("ParkingZone") { LocalPosition = OnGround(zone.X, zone.Z), LocalRotation = YawRotation.Degrees(zone.Yaw) }.With(
                 // Dynamic, because the car's marker is kinematic, and kinematic bodies meet only dynamic ones.
                 new Body
                 {
@@ -124,7 +124,7 @@ public static partial class CourseBuilder
         private static SceneObject Place(SceneObject obj, float x, float z, float yaw, float y = 0f)
         {
             obj.LocalPosition = OnGround(x, z, y);
-            obj.LocalRotation = YawRotation(yaw);
+            obj.LocalRotation = YawRotation.Degrees(yaw);
             return obj;
         }
 

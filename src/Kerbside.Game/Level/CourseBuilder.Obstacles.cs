@@ -117,7 +117,7 @@ public static partial class CourseBuilder
                 return;
             }
             var z = o.Motion.Zone!.Value;
-            root.Add(new SceneObject(part.Parent!.Name + "Zone") { LocalPosition = OnGround(z.X, z.Z), LocalRotation = YawRotation(z.Yaw) }.With(
+            root.Add(new SceneObject(part.Parent!.Name + "Zone") { LocalPosition = OnGround(z.X, z.Z), LocalRotation = YawRotation.Degrees(z.Yaw) }.With(
                 new Body { Kind = BodyKind.Static, Shapes = { BodyShape.Box(new Vector2(z.Width, z.Length)).AsZone() } },
                 new BarrierUp { Barrier = part }));
         }

@@ -78,6 +78,5 @@ public static partial class CourseBuilder
         return new SceneObject("LevelManager").With(activator);
     }
 
-    internal static Quaternion YawRotation(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
     internal static Vector3 OnGround(float x, float z, float y = 0f) => new(x, y, z);
 }

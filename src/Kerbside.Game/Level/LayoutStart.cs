@@ -18,7 +18,7 @@ public sealed class LayoutStart : Component
     public override void WakeUp()
     {
         DefaultLot?.SetActive(false);
-        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, YawDegrees * MathF.PI / 180f);
+        var rotation = YawRotation.Degrees(YawDegrees);
         foreach (var car in Cars)
         {
             car.Position = Position;

@@ -118,7 +118,7 @@ public static partial class LevelScene
     private static SceneObject Placed(SceneObject obj, Vector3 at, float yawDegrees)
     {
         obj.LocalPosition = at;
-        obj.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        obj.LocalRotation = YawRotation.Degrees(yawDegrees);
         return obj;
     }
 

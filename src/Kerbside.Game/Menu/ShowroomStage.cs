@@ -57,7 +57,7 @@ public static class ShowroomStage
                 float z = side * 10.5f;
                 var bay = Ground.ParkingBay(bayWidth, bayLength);
                 bay.LocalPosition = new Vector3(x, 0f, z);
-                bay.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side > 0 ? MathF.PI : 0f);
+                bay.LocalRotation = YawRotation.Radians(side > 0 ? MathF.PI : 0f);
                 stage.Add(bay);
                 if ((i + side) % 3 == 0) continue;
                 var parked = CarFactory.Create((i + 2 * side + 8) % CarCatalogue.Count, parked: true, CarFactory.ParkedPaintFor(i * 3 + side + 3));
@@ -82,7 +82,7 @@ public static class ShowroomStage
             float a = i * MathF.Tau / 6f + 0.5f;
             var building = LotSurroundings.Building(12f + (i % 2) * 4f, 9f, 8f + (i % 3) * 4f, i);
             building.LocalPosition = new Vector3(MathF.Cos(a) * 36f, 0f, MathF.Sin(a) * 36f);
-            building.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f - a);
+            building.LocalRotation = YawRotation.Radians(MathF.PI / 2f - a);
             stage.Add(building);
         }
         for (int i = 0; i < 4; i++)
@@ -90,7 +90,7 @@ public static class ShowroomStage
             float a = i * MathF.Tau / 4f + MathF.PI / 4f;
             var lamp = LotSurroundings.LampPost();
             lamp.LocalPosition = new Vector3(MathF.Cos(a) * 7.5f, 0f, MathF.Sin(a) * 7.5f);
-            lamp.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a - MathF.PI / 2f);
+            lamp.LocalRotation = YawRotation.Radians(-a - MathF.PI / 2f);
             stage.Add(lamp);
         }
     }

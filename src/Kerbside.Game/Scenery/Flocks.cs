@@ -37,7 +37,7 @@ public static class Flocks
         pivot.Add(new SceneObject("Swarm" + seed)
         {
             LocalPosition = new Vector3(radius, -FlockSize / 2f, 0f),
-            LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, clockwise ? 0f : MathF.PI),
+            LocalRotation = YawRotation.Radians(clockwise ? 0f : MathF.PI),
         }.With(swarm));
         return pivot;
     }

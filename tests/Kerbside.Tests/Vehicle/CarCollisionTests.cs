@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Engine.Core;
 using Kerbside.Engine.Physics;
 using Kerbside.Tests.Engine.Physics;
 using Kerbside.Vehicle;
@@ -26,7 +27,7 @@ public class CarCollisionTests
     {
         var t = new CarScene(CarScene.Cars[car], scene =>
             scene.Add(Thing("Wall", 0f, WallFace + 0.075f, Box(BodyKind.Static, 60f, 0.15f))).AddComponent(new EventLog()));
-        t.Car.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, approachYaw * MathF.PI / 180f);
+        t.Car.Rotation = YawRotation.Degrees(approachYaw);
         t.Controller.Throttle = 1f;
 
         float fastest = 0f, deepest = float.MinValue;

@@ -50,7 +50,7 @@ internal sealed class PhysicsScene
         var obj = new SceneObject(name, tag)
         {
             LocalPosition = new Vector3(x, 0f, z),
-            LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f),
+            LocalRotation = YawRotation.Degrees(yawDegrees),
         };
         obj.AddComponent(body);
         return obj;

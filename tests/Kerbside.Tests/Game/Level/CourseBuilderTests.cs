@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Engine.Core;
 using Kerbside.Engine.Physics;
 using Kerbside.Game.Courses;
 using Kerbside.Game.Level;
@@ -73,7 +74,7 @@ public class CourseBuilderTests
         var zone = new Vector2(layout.Zone.X, layout.Zone.Z);
         var from = zone - heading * 2.2f;
         car.Position = new Vector3(from.X, 0, from.Y);
-        car.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, layout.Bay.Yaw * MathF.PI / 180f);
+        car.Rotation = YawRotation.Degrees(layout.Bay.Yaw);
         game.Frame();
         var body = car.Require<Body>();
         for (int i = 0; i < 300 && !body.IsKinematic; i++)

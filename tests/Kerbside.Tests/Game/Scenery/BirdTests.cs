@@ -119,7 +119,7 @@ public class BirdTests
         var bird = new Bird { amplitudeX = 1f, speedX = speedX };
         var obj = SlowChoiceBird(bird);
         obj.LocalPosition = new Vector3(2f, 8f, 1f);
-        var parent = new SceneObject("Parent") { LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f) };
+        var parent = new SceneObject("Parent") { LocalRotation = YawRotation.Radians(MathF.PI / 2f) };
         parent.Add(obj);
         var f = new SceneryFixture(s => s.Add(parent));
         var start = obj.Position;

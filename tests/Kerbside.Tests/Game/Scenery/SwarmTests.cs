@@ -16,7 +16,7 @@ public class SwarmTests
             amplitude = amplitude, speed = 90f,
         };
         var obj = new SceneObject("Swarm") { LocalPosition = new Vector3(6f, 10f, 0f) }.With(swarm);
-        var parent = new SceneObject("Parent") { LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f) };
+        var parent = new SceneObject("Parent") { LocalRotation = YawRotation.Radians(MathF.PI / 2f) };
         parent.Add(obj);
         return (parent, obj, swarm);
     }
