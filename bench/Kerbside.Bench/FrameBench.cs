@@ -4,6 +4,8 @@ using Kerbside.Desktop.CommandLine;
 using Kerbside.Desktop.Hosting;
 using Kerbside.Desktop.Rendering;
 using Kerbside.Desktop.Ui;
+using Kerbside.Engine.Core;
+using Kerbside.Engine.Input;
 using Kerbside.Engine.Logging;
 using Kerbside.Engine.Rendering;
 using Kerbside.Engine.UI;
@@ -47,29 +49,17 @@ internal static class FrameBench
 
         using var world = new SceneRenderer();
         using var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
-        var ui = new UiRenderer(runtime, fonts, new IconPainter(log), world);
-        var scene = new SceneCollector();
-
-        void LevelFrame()
-        {
-            runtime.Tick(GameHarness.FrameTime);
-            scene.Collect(runtime);
-            Raylib.BeginDrawing();
-            world.Draw(scene);
-            ui.Draw(scene);
-            world.DrawInsets(scene, int.MaxValue);
-            world.FinishFrame();
-            Raylib.EndDrawing();
-            runtime.EndFrame();
-            runtime.Input.BeginFrame();
-        }
+        var picture = new WindowFrame(new FrameComposer(world, new UiRenderer(runtime, fonts, new IconPainter(log))));
+        var frame = new FrameSequence(runtime, picture);
+        void LevelFrame() => frame.Run(GameHarness.FrameTime);
 
         LevelFrame();
         report.Add($"level {Level}: build and first frame", load.Elapsed.TotalMilliseconds, "ms");
         for (int i = 0; i < SettleFrames; i++) LevelFrame();
         var record = new FrameRecord();
-        world.RecordNextFrame = record;
+        picture.RecordNextFrame = record;
         LevelFrame();
+        var scene = picture.Scene;
         var labels = LabelsOf(runtime.GetSystem<UiSystem>()!);
 
         using var lit = new LitShader();
@@ -98,6 +88,22 @@ internal static class FrameBench
     {
         Array.Sort(values);
         return values[values.Length / 2];
+    }
+
+    /// <summary>The window's part of a frame without devices or sound: the picture, recorded once on request.</summary>
+    private sealed class WindowFrame(FrameComposer composer) : IFrameHost
+    {
+        public SceneCollector Scene { get; } = new();
+        public FrameRecord? RecordNextFrame { get; set; }
+
+        public void ReadInput(InputState input) { }
+        public void Collect(GameRuntime runtime) => Scene.Collect(runtime);
+
+        public void Draw()
+        {
+            composer.Draw(Scene, 0, RecordNextFrame);
+            RecordNextFrame = null;
+        }
     }
 
     private static double Time(Action frame)

@@ -41,15 +41,9 @@ internal static class LevelSceneBench
 
     private static void Measure(GameHarness game, Report report, string name)
     {
-        var runtime = game.Runtime;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++)
-        {
-            runtime.Tick(GameHarness.FrameTime);
-            runtime.EndFrame();
-            runtime.Input.BeginFrame();
-        }
+        for (int i = 0; i < Frames; i++) game.Frame();
         report.Add(name + " (no drawing)", sw.Elapsed.TotalMilliseconds / Frames, "ms/frame");
         report.Add(name + ", allocations", (GC.GetAllocatedBytesForCurrentThread() - bytes) / Frames, "bytes/frame");
     }

@@ -15,6 +15,8 @@ public sealed partial class GameHarness
 {
     public const float FrameTime = 1f / 60f;
 
+    private readonly FrameSequence frames;
+
     /// <param name="ads">A real ad service to run in place of the fake (the desktop's, in its tests).</param>
     /// <param name="phone">A real phone-runtime bridge to run in place of the fake.</param>
     public GameHarness(ISettingsStore? store = null, int seed = 12345,
@@ -28,6 +30,7 @@ public sealed partial class GameHarness
         Runtime = new GameRuntime(Store, log, new Random(seed));
         Services = new PlatformServices(Device, Analytics, ads?.Invoke(Runtime) ?? Ads, phone?.Invoke(Runtime) ?? Phone);
         GameSetup.Install(Runtime, Services);
+        frames = new FrameSequence(Runtime);
     }
 
     public GameRuntime Runtime { get; }
@@ -76,12 +79,7 @@ public sealed partial class GameHarness
         if (!condition()) throw new TimeoutException($"Gave up waiting for {what ?? "the condition"} after {maxSeconds} s.");
     }
 
-    public void Frame()
-    {
-        Runtime.Tick(FrameTime);
-        Runtime.EndFrame();
-        Runtime.Input.BeginFrame();
-    }
+    public void Frame() => frames.Run(FrameTime);
 
     public SceneObject Find(string nameOrPath)
         => Runtime.Scenes.Active?.Find(nameOrPath) ?? Runtime.Scenes.Persistent.Find(nameOrPath)

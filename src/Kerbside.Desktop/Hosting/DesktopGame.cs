@@ -93,19 +93,18 @@ public static class DesktopGame
         using var audio = AudioPlayer.Open(runtime.Log);
         using var world = new SceneRenderer();
         using var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), runtime.Log);
-        var ui = new UiRenderer(runtime, fonts, new IconPainter(runtime.Log), world);
+        var ui = new UiRenderer(runtime, fonts, new IconPainter(runtime.Log));
         if (!world.ShadowsOn) runtime.Log.Warning("Shadows are off: this graphics driver cannot draw the shadow map.");
 
         if (options.RenderCheck) runtime.Scenes.LoadImmediately(RenderCheckScene.Name);
         else GameSetup.Boot(runtime);
 
         var screenshots = new ScreenshotSchedule(options.Screenshots, runtime.Log);
-        var loop = new GameLoop(runtime, window, world, audio)
+        var composer = new FrameComposer(world, ui) { Screenshots = screenshots };
+        var loop = new GameLoop(runtime, window, composer, audio)
         {
             Script = script,
-            Screenshots = screenshots,
             QuitAfterSeconds = options.QuitAfterSeconds,
-            DrawOverlay = ui.Draw,
             FirstFrameShown = () => figures.Info($"Start-up to first frame: {startUp.Elapsed.TotalMilliseconds:0} ms"),
         };
         loop.Run();

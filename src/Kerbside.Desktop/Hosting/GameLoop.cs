@@ -3,24 +3,23 @@ using Kerbside.Desktop.Audio;
 using Kerbside.Desktop.Rendering;
 using Kerbside.Desktop.Scripting;
 using Kerbside.Engine.Core;
+using Kerbside.Engine.Input;
 using Raylib_cs;
 
 namespace Kerbside.Desktop.Hosting;
 
 /// <summary>
-/// The frame loop: read input, tick the runtime, play sounds, draw the world and the interface, take due
-/// screenshots, end the frame; until the window closes, the game quits or the time limit passes.
+/// The window's frames until the window closes, the game quits or the time limit passes. Each runs the shared
+/// frame sequence with the window's part: devices or a script for input, the scene's sounds, the composed picture.
 /// </summary>
-public sealed class GameLoop(GameRuntime runtime, GameWindow window, SceneRenderer world, AudioPlayer audio)
+public sealed class GameLoop(GameRuntime runtime, GameWindow window, FrameComposer composer, AudioPlayer audio) : IFrameHost
 {
     private readonly InputReader input = new();
     private readonly SceneCollector scene = new();
+    private double elapsed;
 
     public ScriptPlayer? Script { get; init; }
-    public ScreenshotSchedule? Screenshots { get; init; }
     public double? QuitAfterSeconds { get; init; }
-    /// <summary>Draws over the world each frame (the interface).</summary>
-    public Action<SceneCollector>? DrawOverlay { get; init; }
     public FrameStats Stats { get; } = new();
     /// <summary>Set after the first frame has been shown.</summary>
     public Action? FirstFrameShown { get; init; }
@@ -28,38 +27,36 @@ public sealed class GameLoop(GameRuntime runtime, GameWindow window, SceneRender
     public void Run()
     {
         using var signals = new QuitSignals();
+        var frame = new FrameSequence(runtime, this);
         var clock = Stopwatch.StartNew();
         bool first = true;
         runtime.Scenes.Loaded += _ => Stats.Restart(clock.Elapsed.TotalSeconds);
         while (!window.CloseRequested)
         {
-            double elapsed = clock.Elapsed.TotalSeconds;
-            input.Read(runtime.Input, devices: Script == null);
-            if (Script != null)
-            {
-                Script.Apply(elapsed, runtime.Input);
-                if (Script.QuitRequested) runtime.RequestQuit();
-            }
-
-            runtime.Tick(Raylib.GetFrameTime());
-            scene.Collect(runtime);
-            audio.Update(scene.AudioSources, runtime.ListenerVolume, elapsed);
-
-            Raylib.BeginDrawing();
-            world.Draw(scene);
-            DrawOverlay?.Invoke(scene);
-            world.DrawInsets(scene, int.MaxValue);
-            world.FinishFrame();
-            Screenshots?.CaptureDue(elapsed);
-            Raylib.EndDrawing();
-
-            runtime.EndFrame();
+            elapsed = clock.Elapsed.TotalSeconds;
+            frame.Run(Raylib.GetFrameTime());
             Stats.FrameEnded(elapsed);
             if (first) { first = false; FirstFrameShown?.Invoke(); }
             if (runtime.QuitRequested || signals.Requested) break;
             if (QuitAfterSeconds is { } limit && elapsed >= limit) break;
         }
         runtime.Store.FlushIfChanged();
-        Screenshots?.ReportMissed();
+        composer.Screenshots?.ReportMissed();
     }
+
+    void IFrameHost.ReadInput(InputState state)
+    {
+        input.Read(state, devices: Script == null);
+        if (Script == null) return;
+        Script.Apply(elapsed, state);
+        if (Script.QuitRequested) runtime.RequestQuit();
+    }
+
+    void IFrameHost.Collect(GameRuntime ticked)
+    {
+        scene.Collect(ticked);
+        audio.Update(scene.AudioSources, ticked.ListenerVolume, elapsed);
+    }
+
+    void IFrameHost.Draw() => composer.Draw(scene, elapsed);
 }

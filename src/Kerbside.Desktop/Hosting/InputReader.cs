@@ -33,10 +33,10 @@ public sealed class InputReader
     private const int MaxTouches = 10;
     private readonly bool[] touchSeen = new bool[MaxTouches];
 
+    /// <summary>Reads this frame's input; the frame sequence has cleared the last frame's presses and releases.</summary>
     /// <param name="devices">False while a script drives the game: the script then owns keys and pointers.</param>
     public void Read(InputState input, bool devices = true)
     {
-        input.BeginFrame();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         input.ScreenSize = new Vector2(width, height);
         if (!devices) return;

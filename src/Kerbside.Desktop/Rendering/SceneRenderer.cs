@@ -7,9 +7,9 @@ using EngineMaterial = Kerbside.Engine.Rendering.Material;
 namespace Kerbside.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world: the sun's shadow pass, every camera that draws into a render target (mirrors), then the
-/// screen cameras by draw order, each over a sky gradient, with lit meshes, opaque first (nearest first) and
-/// see-through after (farthest first).
+/// Draws the 3D world, a step at a time in the order the frame composer asks: the sun's shadow pass, a camera into
+/// its render target (mirrors), a camera onto the screen over a sky gradient, with lit meshes, opaque first (nearest
+/// first) and see-through after (farthest first).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -25,8 +25,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly ViewDrawList visible = new();
     private readonly Light defaultLight = new();
     private ViewFrustum frustum;
-    private int insetsDrawn;
-    private Light? frameLight;
 
     public SceneRenderer(bool shadowsWanted = true)
     {
@@ -39,100 +37,69 @@ public sealed class SceneRenderer : IDisposable
     public GpuMeshCache Meshes => meshes;
     public bool ShadowsOn => shadows != null;
     public int DrawCallsLastFrame { get; private set; }
-    /// <summary>When set, the next frame's draws are written into it (for the frame benchmark), then it is cleared.</summary>
-    public FrameRecord? RecordNextFrame { get; set; }
 
-    /// <summary>Draws the collected scene into the current frame (between BeginDrawing and EndDrawing).</summary>
-    public void Draw(SceneCollector scene)
+    /// <summary>
+    /// Starts a frame (between BeginDrawing and EndDrawing): the scene's sun, and its shadow pass centred on the
+    /// view of <paramref name="shadowFocus"/>. Returns the light every view of the frame is drawn with.
+    /// </summary>
+    public Light BeginFrame(SceneCollector scene, EngineCamera? shadowFocus, IDrawSink? sink)
     {
         DrawCallsLastFrame = 0;
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        Targets.Scale = height / ReferenceHeight;
+        Targets.Scale = Raylib.GetRenderHeight() / ReferenceHeight;
         var light = scene.Light ?? defaultLight;
         var sunDirection = light.Owner != null ? light.Owner.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
         lit.SetScene(sunDirection, light.Color * light.Intensity, light.Ambient, light.SkyTop, light.FogColor, new Vector2(light.FogStart, light.FogEnd));
-
-        DrawShadows(scene, sunDirection);
-
-        foreach (var cam in scene.Cameras)
-        {
-            if (cam.Target == null) continue;
-            var texture = Targets.Get(cam.Target);
-            Raylib.BeginTextureMode(texture);
-            Raylib.ClearBackground(RaylibConvert.ToColor(light.SkyHorizon));
-            DrawView(scene, cam, light, new Rectangle(0, 0, texture.Texture.Width, texture.Texture.Height), texture.Texture.Height);
-            Raylib.EndTextureMode();
-        }
-
-        Raylib.ClearBackground(EmptyBackground);
-        // Cameras under the one shown are covered by its sky: drawing them would only cost time.
-        var shown = ShownScreenCamera(scene);
-        bool reached = false;
-        foreach (var cam in scene.Cameras)
-        {
-            if (cam.Target != null || IsInset(cam)) continue;
-            reached |= ReferenceEquals(cam, shown);
-            if (reached) DrawOnScreen(scene, cam, light);
-        }
-        insetsDrawn = 0;
-        frameLight = light;
+        DrawShadows(scene, shadowFocus, sunDirection, sink);
+        return light;
     }
 
-    /// <summary>
-    /// Draws the inset cameras (a viewport smaller than the window, like the rear-view mirror) whose draw order is
-    /// below <paramref name="belowOrder"/> and that were not drawn yet this frame, so they sit over the interface
-    /// beneath them and under the interface above.
-    /// </summary>
-    public void DrawInsets(SceneCollector scene, int belowOrder)
+    public void DrawIntoTarget(SceneCollector scene, EngineCamera cam, Light light, IDrawSink? sink)
     {
-        int index = 0;
-        foreach (var cam in scene.Cameras)
-        {
-            if (cam.Target != null || !IsInset(cam)) continue;
-            if (index++ < insetsDrawn) continue;
-            if (cam.DrawOrder >= belowOrder) return;
-            DrawOnScreen(scene, cam, frameLight ?? defaultLight);
-            insetsDrawn++;
-        }
+        var texture = Targets.Get(cam.Target!);
+        Raylib.BeginTextureMode(texture);
+        Raylib.ClearBackground(RaylibConvert.ToColor(light.SkyHorizon));
+        DrawView(scene, cam, light, new Rectangle(0, 0, texture.Texture.Width, texture.Texture.Height), texture.Texture.Height, sink, reportView: false);
+        Raylib.EndTextureMode();
     }
+
+    /// <summary>Fills the window with the colour shown where no camera draws.</summary>
+    public static void ClearScreen() => Raylib.ClearBackground(EmptyBackground);
+
+    public void DrawFullWindow(SceneCollector scene, EngineCamera cam, Light light, IDrawSink? sink)
+        => DrawOnScreen(scene, cam, light, sink, reportView: true);
+
+    /// <summary>A camera whose viewport is a part of the window (the rear-view mirror).</summary>
+    public void DrawInset(SceneCollector scene, EngineCamera cam, Light light, IDrawSink? sink)
+        => DrawOnScreen(scene, cam, light, sink, reportView: false);
 
     /// <summary>Puts the drawing state back for the next frame.</summary>
-    public void FinishFrame()
+    public void EndFrame()
     {
-        RecordNextFrame = null;
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (shadows != null) ShadowMap.Unbind();
-        frameLight = null;
         meshes.EndFrame();
     }
 
-    private void DrawOnScreen(SceneCollector scene, EngineCamera cam, Light light)
+    private void DrawOnScreen(SceneCollector scene, EngineCamera cam, Light light, IDrawSink? sink, bool reportView)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         var v = cam.Viewport;
         var rect = new Rectangle(MathF.Round(v.X * width), MathF.Round(v.Y * height), MathF.Round(v.Z * width), MathF.Round(v.W * height));
         if (rect.Width < 1 || rect.Height < 1) return;
-        DrawView(scene, cam, light, rect, height);
+        DrawView(scene, cam, light, rect, height, sink, reportView);
         Rlgl.Viewport(0, 0, width, height);
     }
 
-    private static bool IsInset(EngineCamera cam)
-    {
-        var v = cam.Viewport;
-        return v.X > 0.001f || v.Y > 0.001f || v.Z < 0.999f || v.W < 0.999f;
-    }
-
-    private void DrawShadows(SceneCollector scene, Vector3 sunDirection)
+    private void DrawShadows(SceneCollector scene, EngineCamera? focusCam, Vector3 sunDirection, IDrawSink? sink)
     {
         if (shadows == null) return;
-        var focusCam = ShownScreenCamera(scene) ?? FirstScreenCamera(scene);
         if (focusCam == null) { lit.SetShadows(false, default, 0f); return; }
         var eye = focusCam.Owner.Position;
         var forward = focusCam.Owner.Forward;
         // Centre the shadowed square on the ground a little ahead of the camera.
         float ahead = forward.Y < -0.05f ? MathF.Min(eye.Y / -forward.Y, ShadowMap.HalfExtent) : ShadowMap.HalfExtent * 0.5f;
         var focus = eye + forward * ahead;
-        if (RecordNextFrame != null) { RecordNextFrame.ShadowFocus = focus; RecordNextFrame.SunDirection = sunDirection; }
+        sink?.ShadowPass(focus, sunDirection);
 
         ShadowMap.Unbind();
         shadows.Begin(focus, sunDirection);
@@ -149,7 +116,7 @@ public sealed class SceneRenderer : IDisposable
                 if (!gpu.Uploaded[i] || IsSeeThrough(MaterialAt(r, i))) continue;
                 Raylib.DrawMesh(gpu.Parts[i], depth, world);
                 DrawCallsLastFrame++;
-                RecordNextFrame?.Draws.Add(new DrawRecord(gpu.Parts[i], world, true, false, default, 0f, 0f, default, default, false));
+                sink?.Mesh(new DrawRecord(gpu.Parts[i], world, true, false, default, 0f, 0f, default, default, false));
             }
         }
         shadows.End();
@@ -157,28 +124,7 @@ public sealed class SceneRenderer : IDisposable
         shadows.Bind(lit.ShadowMapLocation, lit.Shader);
     }
 
-    /// <summary>
-    /// The full-window camera whose picture the player sees: the last that paints its own sky over everything drawn
-    /// before it (the parked-car view over the driving view); null when no camera fills the window.
-    /// </summary>
-    private static EngineCamera? ShownScreenCamera(SceneCollector scene)
-    {
-        EngineCamera? shown = null;
-        foreach (var cam in scene.Cameras)
-        {
-            if (cam.Target != null || IsInset(cam)) continue;
-            if (shown == null || cam.ClearsScreen) shown = cam;
-        }
-        return shown;
-    }
-
-    private static EngineCamera? FirstScreenCamera(SceneCollector scene)
-    {
-        foreach (var cam in scene.Cameras) if (cam.Target == null) return cam;
-        return null;
-    }
-
-    private void DrawView(SceneCollector scene, EngineCamera cam, Light light, Rectangle rect, int framebufferHeight)
+    private void DrawView(SceneCollector scene, EngineCamera cam, Light light, Rectangle rect, int framebufferHeight, IDrawSink? sink, bool reportView)
     {
         var eye = cam.Owner.Position + cam.ShakeOffset;
         var rotation = cam.Owner.Rotation;
@@ -206,18 +152,15 @@ public sealed class SceneRenderer : IDisposable
 
         var viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fovY, aspect, near, far);
         frustum = ViewFrustum.From(viewProjection);
-        if (RecordNextFrame != null && cam.Target == null && !IsInset(cam))
-        {
-            RecordNextFrame.Eye = eye; RecordNextFrame.Forward = forward; RecordNextFrame.Up = up; RecordNextFrame.FieldOfViewY = fovY;
-        }
+        if (reportView) sink?.View(eye, forward, up, fovY);
         lit.SetEye(eye);
 
         // A mirrored projection turns every triangle's winding round.
         bool mirrored = cam.MirrorX;
         CollectVisible(scene, eye);
-        DrawVisible(seeThrough: false, mirrored);
+        DrawVisible(seeThrough: false, mirrored, sink);
         Rlgl.DisableDepthMask();
-        DrawVisible(seeThrough: true, mirrored);
+        DrawVisible(seeThrough: true, mirrored, sink);
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
@@ -244,7 +187,7 @@ public sealed class SceneRenderer : IDisposable
         visible.Sort();
     }
 
-    private void DrawVisible(bool seeThrough, bool mirrored)
+    private void DrawVisible(bool seeThrough, bool mirrored, IDrawSink? sink)
     {
         for (int n = 0; n < visible.Count; n++)
         {
@@ -262,7 +205,7 @@ public sealed class SceneRenderer : IDisposable
                 ApplyMaterial(material);
                 Raylib.DrawMesh(gpu.Parts[i], lit.Material, world);
                 DrawCallsLastFrame++;
-                if (RecordNextFrame != null) Record(gpu.Parts[i], world, material, flipped);
+                if (sink != null) Record(sink, gpu.Parts[i], world, material, flipped);
             }
         }
     }
@@ -275,11 +218,11 @@ public sealed class SceneRenderer : IDisposable
         else lit.SetLitSurface(material.Color, material.Emission, material.Gloss);
     }
 
-    private void Record(Raylib_cs.Mesh part, in Matrix4x4 world, EngineMaterial? m, bool flipped)
+    private void Record(IDrawSink sink, Raylib_cs.Mesh part, in Matrix4x4 world, EngineMaterial? m, bool flipped)
     {
         bool unlit = m != null && (m.Unlit || m.Texture != null);
         var texture = m?.Texture != null ? Targets.Get(m.Texture).Texture : lit.DefaultTexture;
-        RecordNextFrame!.Draws.Add(new DrawRecord(part, world, false, unlit, m?.Color ?? Vector4.One, m?.Emission ?? 0f,
+        sink.Mesh(new DrawRecord(part, world, false, unlit, m?.Color ?? Vector4.One, m?.Emission ?? 0f,
             m?.Gloss ?? 0f, texture, m?.Texture != null ? TargetUv : PlainUv, flipped));
     }
 

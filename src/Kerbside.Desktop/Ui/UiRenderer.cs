@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kerbside.Desktop.Rendering;
 using Kerbside.Engine;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.UI;
@@ -9,46 +8,42 @@ using UiImage = Kerbside.Engine.UI.Image;
 namespace Kerbside.Desktop.Ui;
 
 /// <summary>
-/// Draws the enabled canvases, bottom first, in the UI system's order, at the window's scale: rounded panels with
-/// soft shadows, buttons with their state looks and icons, labels in the shipped font, sliders, levers and images.
-/// Inset cameras (the rear-view mirror) are drawn over the canvases below their draw order and under the rest.
+/// Draws the interface's widgets at the window's scale: rounded panels with soft shadows, buttons with their state
+/// looks and icons, labels in the shipped font, sliders, levers and images. The frame composer walks the layout and
+/// puts each widget in its place among the other layers.
 /// </summary>
-public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter icons, SceneRenderer world)
+public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter icons)
 {
     private const int CornerSegments = 10;
     private readonly Dictionary<Widget, TextCache> texts = new(ReferenceEqualityComparer.Instance);
     private Scene? textsScene;
 
-    public void Draw(SceneCollector scene)
+    /// <summary>Lays the enabled canvases out for the window, bottom first; false when the game has no interface.</summary>
+    public bool TryLayout(out UiDrawList list)
     {
         var ui = runtime.GetSystem<UiSystem>();
         if (ui == null)
         {
-            world.DrawInsets(scene, int.MaxValue);
-            return;
+            list = default;
+            return false;
         }
         ForgetTextsOfOldScenes();
-        var list = ui.BuildDrawList(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        float s = list.Scale;
-        Canvas? canvas = null;
-        foreach (var item in list)
+        list = ui.BuildDrawList(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        return true;
+    }
+
+    /// <summary>Draws one widget of the layout; <paramref name="s"/> is the layout's scale.</summary>
+    public void Draw(in UiDrawItem item, float s)
+    {
+        switch (item.Widget)
         {
-            if (!ReferenceEquals(item.Canvas, canvas))
-            {
-                canvas = item.Canvas;
-                world.DrawInsets(scene, canvas.DrawOrder);
-            }
-            switch (item.Widget)
-            {
-                case Panel panel: DrawPanel(panel, item.Rect, item.Alpha, s); break;
-                case UiImage image: DrawImage(image, item.Rect, item.Alpha, s); break;
-                case Label label: DrawLabel(label, item.Rect, item.Alpha, s); break;
-                case Button button: DrawButton(button, item.Rect, item.Alpha, s); break;
-                case Slider slider: DrawSlider(slider, item.Rect, item.Alpha, s); break;
-                case Scrollbar lever: DrawLever(lever, item.Rect, item.Alpha, s); break;
-            }
+            case Panel panel: DrawPanel(panel, item.Rect, item.Alpha, s); break;
+            case UiImage image: DrawImage(image, item.Rect, item.Alpha, s); break;
+            case Label label: DrawLabel(label, item.Rect, item.Alpha, s); break;
+            case Button button: DrawButton(button, item.Rect, item.Alpha, s); break;
+            case Slider slider: DrawSlider(slider, item.Rect, item.Alpha, s); break;
+            case Scrollbar lever: DrawLever(lever, item.Rect, item.Alpha, s); break;
         }
-        world.DrawInsets(scene, int.MaxValue);
     }
 
     private void ForgetTextsOfOldScenes()

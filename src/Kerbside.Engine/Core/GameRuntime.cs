@@ -5,7 +5,8 @@ using Kerbside.Engine.Persistence;
 namespace Kerbside.Engine.Core;
 
 /// <summary>
-/// The engine: one clock, the scenes and the frame loop. One frame, in order:
+/// The engine: one clock, the scenes and the frame's phases. One frame, in order (<see cref="FrameSequence"/> runs
+/// them with the host's input and drawing):
 /// <list type="number">
 /// <item>input and UI events (button handlers run here, also while game time is frozen)</item>
 /// <item>Start for components that have not started</item>
@@ -114,7 +115,7 @@ public sealed class GameRuntime
         Phase = "idle";
     }
 
-    /// <summary>A whole frame without drawing, for headless runs.</summary>
+    /// <summary>A whole frame with no host and no clearing of input events, for checks of the engine alone.</summary>
     public void RunFrame(float realDelta)
     {
         Tick(realDelta);

@@ -1,0 +1,50 @@
+using Kerbside.Desktop.Rendering;
+using Kerbside.Desktop.Ui;
+using Kerbside.Engine.UI;
+using Raylib_cs;
+
+namespace Kerbside.Desktop.Hosting;
+
+/// <summary>
+/// The order of the picture, bottom to top, in one place: the sun's shadows, cameras into their targets (mirrors),
+/// the full-window cameras from the one shown, then the canvases by draw order with each inset camera (the
+/// rear-view mirror) over the canvases below its draw order and under the rest; due screenshots see it all.
+/// </summary>
+public sealed class FrameComposer(SceneRenderer world, UiRenderer ui)
+{
+    private readonly FrameCameras cameras = new();
+
+    public ScreenshotSchedule? Screenshots { get; init; }
+
+    /// <param name="elapsed">Real seconds since the start, for the screenshots due.</param>
+    /// <param name="sink">Told of every mesh draw (the frame benchmark); none in the game.</param>
+    public void Draw(SceneCollector scene, double elapsed, IDrawSink? sink = null)
+    {
+        Raylib.BeginDrawing();
+        cameras.Sort(scene.Cameras);
+        var light = world.BeginFrame(scene, cameras.ShadowFocus, sink);
+        // Indexed: a foreach over the read-only lists would allocate an enumerator every frame.
+        for (int i = 0; i < cameras.IntoTargets.Count; i++) world.DrawIntoTarget(scene, cameras.IntoTargets[i], light, sink);
+        SceneRenderer.ClearScreen();
+        for (int i = 0; i < cameras.FullWindow.Count; i++) world.DrawFullWindow(scene, cameras.FullWindow[i], light, sink);
+
+        if (ui.TryLayout(out var list))
+        {
+            Canvas? canvas = null;
+            foreach (var item in list)
+            {
+                if (!ReferenceEquals(item.Canvas, canvas))
+                {
+                    canvas = item.Canvas;
+                    while (cameras.NextInsetBelow(canvas.DrawOrder) is { } inset) world.DrawInset(scene, inset, light, sink);
+                }
+                ui.Draw(item, list.Scale);
+            }
+        }
+        while (cameras.NextInsetBelow(int.MaxValue) is { } inset) world.DrawInset(scene, inset, light, sink);
+
+        world.EndFrame();
+        Screenshots?.CaptureDue(elapsed);
+        Raylib.EndDrawing();
+    }
+}
