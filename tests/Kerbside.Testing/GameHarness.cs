@@ -81,6 +81,9 @@ public sealed partial class GameHarness
 
     public void Frame() => frames.Run(FrameTime);
 
+    /// <summary>One frame of another length of real time (a run at another frame rate, a stalled frame).</summary>
+    public void Frame(float realDelta) => frames.Run(realDelta);
+
     public SceneObject Find(string nameOrPath)
         => Runtime.Scenes.Active?.Find(nameOrPath) ?? Runtime.Scenes.Persistent.Find(nameOrPath)
            ?? throw new InvalidOperationException($"No object '{nameOrPath}' in scene '{SceneName}'.");

@@ -2,7 +2,7 @@ namespace Kerbside.Engine.Core;
 
 /// <summary>
 /// One frame, the same for the window, the tests and the benchmark: input, tick, collect, draw, end of frame.
-/// The tick runs as many fixed steps as the frame's time covers, each seeing this frame's input; presses and
+/// The tick runs the fixed steps the frame's game time has made due, each sampling this frame's input; presses and
 /// releases last the one frame, so input set between frames (a test's tap) is seen by the next.
 /// </summary>
 /// <param name="host">The window's input and picture; none for headless runs.</param>

@@ -23,7 +23,7 @@ public class FrameSequenceTests
     private sealed class Player(List<string> j) : Component
     {
         public override void Start() => StartRoutine(AtEndOfFrames());
-        public override void FixedUpdate() => j.Add(Runtime.Input.WasPressed(Key.Space) ? "fixed sees press" : "fixed");
+        public override void SampleInput() => j.Add(Runtime.Input.WasPressed(Key.Space) ? "step sees press" : "step");
         public override void LateUpdate() => j.Add("late");
 
         private IEnumerator AtEndOfFrames()
@@ -48,12 +48,12 @@ public class FrameSequenceTests
         journal.Clear();
 
         frame.Run(TestRuntime.Frame);
-        Assert.Equal(["read input in idle", "fixed sees press", "late", "collect in draw", "draw in draw", "end of frame"], journal);
+        Assert.Equal(["read input in idle", "step sees press", "late", "collect in draw", "draw in draw", "end of frame"], journal);
 
         journal.Clear();
         host.PressSpace = false;
         frame.Run(TestRuntime.Frame);
-        Assert.Equal("fixed", journal[1]);
+        Assert.Equal("step", journal[1]);
         Assert.True(t.Runtime.Input.IsDown(Key.Space), "a held key stays down");
     }
 
@@ -71,6 +71,6 @@ public class FrameSequenceTests
         frame.Run(TestRuntime.Frame);
         frame.Run(TestRuntime.Frame);
 
-        Assert.Equal(["fixed sees press", "late", "end of frame", "fixed", "late", "end of frame"], journal);
+        Assert.Equal(["step sees press", "late", "end of frame", "step", "late", "end of frame"], journal);
     }
 }

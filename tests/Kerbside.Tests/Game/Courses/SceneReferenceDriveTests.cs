@@ -47,7 +47,7 @@ public class SceneReferenceDriveTests
             int frames = (int)(MaxSeconds / GameTime.MaxFrameStep);
             // The scene's own goal freezes the car as its reference point enters the zone; the driver only stops there.
             for (int i = 0; i < frames && driver.Failure == null && driver.Contacts.Count == 0 && !body.IsKinematic; i++)
-                game.Runtime.RunFrame(GameTime.MaxFrameStep);
+                game.Frame(GameTime.MaxFrameStep);
             driven += game.Runtime.Time.Now;
 
             string who = $"{layout.Source} ({layout.Name}) with {CarCatalogue.Get(carNo).DisplayName}";
@@ -56,7 +56,7 @@ public class SceneReferenceDriveTests
             Assert.True(body.IsKinematic, $"{who} had not parked after {MaxSeconds} s; car at ({driver.Center.X:0.00}, {driver.Center.Y:0.00})");
             Assert.True(ParkingFit.CarInsideBay(layout.Bay, driver.Center, driver.YawDegrees, CarCatalogue.Get(carNo).Dimensions.Length, CarCatalogue.Get(carNo).Dimensions.Width),
                 $"{who} was parked by the goal at ({driver.Center.X:0.00}, {driver.Center.Y:0.00}) yaw {driver.YawDegrees:0.0}, not wholly inside the bay");
-            for (int i = 0; i < 40; i++) game.Runtime.RunFrame(GameTime.MaxFrameStep);
+            for (int i = 0; i < 40; i++) game.Frame(GameTime.MaxFrameStep);
             Assert.Equal(0, PlayerScript.Hitter);
             Assert.True(game.Find("CompletePanel").ActiveSelf, $"{who}: no completion");
             Assert.Equal(1000, game.Saved(SavedKeys.Coins));

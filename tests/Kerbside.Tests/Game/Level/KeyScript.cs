@@ -33,8 +33,7 @@ internal sealed class KeyScript
                 bool down = t >= from && t < to;
                 if (down != input.IsDown(key)) input.SetKey(key, down, wasPressed: down);
             }
-            game.Runtime.RunFrame(frameTime);
-            input.BeginFrame();
+            game.Frame(frameTime);
         }
     }
 }
