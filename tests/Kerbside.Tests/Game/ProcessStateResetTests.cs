@@ -27,19 +27,25 @@ public class ProcessStateResetTests
     [Fact]
     public void Every_mutable_static_of_the_game_is_back_to_a_fresh_processs_value_after_the_reset()
     {
-        var fields = MutableStatics().Where(f => !NeedNoReset.ContainsKey(NameOf(f))).ToArray();
+        var all = MutableStatics().ToArray();
+        var fields = all.Where(f => !NeedNoReset.ContainsKey(NameOf(f))).ToArray();
+        // The search must reach into every assembly; an entry for a field that is gone is a stale excuse.
         Assert.Contains("Kerbside.Game.Level.PlayerScript.Hitter", fields.Select(NameOf));
         Assert.Contains("Kerbside.Vehicle.VehicleSettings.instance", fields.Select(NameOf));
-        foreach (var listed in NeedNoReset.Keys) Assert.Contains(listed, MutableStatics().Select(NameOf));
+        foreach (var listed in NeedNoReset.Keys) Assert.Contains(listed, all.Select(NameOf));
 
         var before = fields.ToDictionary(f => f, f => f.GetValue(null));
         var fresh = FreshValues(fields);
         try
         {
             PlayASession();
-            // A static this session leaves alone must be put back too: give each one that can be a value it never starts with.
+            // A static this session leaves alone must be put back too: give each one that can be a value other than its fresh one.
             foreach (var f in fields)
-                if (Changed(f.FieldType, f.GetValue(null)) is { } other) f.SetValue(null, other);
+            {
+                var other = Changed(f.FieldType, f.GetValue(null));
+                if (other != null && Same(other, fresh[f])) other = Changed(f.FieldType, other);
+                if (other != null) f.SetValue(null, other);
+            }
 
             GameSetup.ResetProcessState();
 
@@ -54,7 +60,7 @@ public class ProcessStateResetTests
         }
     }
 
-    /// <summary>From the menu into a level, driving and touching, as a player's first minutes go.</summary>
+    /// <summary>From the menu into the first level and a few seconds' drive, as a player's first minute goes.</summary>
     private static void PlayASession()
     {
         var game = MenuGame.Enter();
