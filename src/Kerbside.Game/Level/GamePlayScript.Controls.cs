@@ -10,9 +10,9 @@ namespace Kerbside.Game.Level;
 /// </summary>
 public sealed partial class GamePlayScript
 {
-    public void ButtonsControls() => ChooseLayout(ControllerMode.TouchButtons, ControlLayouts.Buttons, showB: true, showS: false, showT: false);
-    public void Gyro() => ChooseLayout(ControllerMode.Tilt, ControlLayouts.Tilt, showB: false, showS: false, showT: true);
-    public void Steering() => ChooseLayout(ControllerMode.SteeringWheel, ControlLayouts.SteeringWheel, showB: false, showS: true, showT: false);
+    public void ButtonsControls() => ChooseLayout(ControllerMode.TouchButtons);
+    public void Gyro() => ChooseLayout(ControllerMode.Tilt);
+    public void Steering() => ChooseLayout(ControllerMode.SteeringWheel);
 
     /// <summary>The markers of <see cref="MainMenuScript.ControlNo"/>; the controller mode stays what was chosen last.</summary>
     private void StartShow()
@@ -21,11 +21,12 @@ public sealed partial class GamePlayScript
             SteeringSupport.SetActive(MainMenuScript.ControlNo == ControlLayouts.SteeringWheel);
     }
 
-    private void ChooseLayout(ControllerMode mode, int controlNo, bool showB, bool showS, bool showT)
+    /// <summary>The level offers no joystick, so every mode chosen here has a layout number.</summary>
+    private void ChooseLayout(ControllerMode mode)
     {
-        ControlLayouts.Choose((int)mode, B, S, T, showB, showS, showT);
-        MainMenuScript.ControlNo = controlNo;
-        SteeringSupport.SetActive(controlNo == ControlLayouts.SteeringWheel);
+        if (ControlLayouts.Choose(mode, B, S, T) is not { } layout) return;
+        MainMenuScript.ControlNo = layout;
+        SteeringSupport.SetActive(layout == ControlLayouts.SteeringWheel);
     }
 
     private void TakeMenuVolume() => sounds.Value = MainMenuScript.mysound;

@@ -6,11 +6,16 @@ namespace Kerbside.Game.Menu;
 /// <summary>The menu's control layouts and its volume slider.</summary>
 public sealed partial class MainMenuScript
 {
-    public void ButtonsControls() { ControlLayouts.Choose((int)ControllerMode.TouchButtons, B, S, T, true, false, false); ControlNo = ControlLayouts.Buttons; }
-    public void Gyro() { ControlLayouts.Choose((int)ControllerMode.Tilt, B, S, T, false, false, true); ControlNo = ControlLayouts.Tilt; }
-    public void Steering() { ControlLayouts.Choose((int)ControllerMode.SteeringWheel, B, S, T, false, true, false); ControlNo = ControlLayouts.SteeringWheel; }
+    public void ButtonsControls() => ChooseLayout(ControllerMode.TouchButtons);
+    public void Gyro() => ChooseLayout(ControllerMode.Tilt);
+    public void Steering() => ChooseLayout(ControllerMode.SteeringWheel);
     /// <summary>The joystick has no layout number: the markers all go off and <see cref="ControlNo"/> keeps the layout before it.</summary>
-    public void JoyStick() => ControlLayouts.Choose((int)ControllerMode.Joystick, B, S, T, false, false, false);
+    public void JoyStick() => ChooseLayout(ControllerMode.Joystick);
+
+    private void ChooseLayout(ControllerMode mode)
+    {
+        if (ControlLayouts.Choose(mode, B, S, T) is { } layout) ControlNo = layout;
+    }
 
     /// <summary>The menu always opens at full volume.</summary>
     private void SoundSliderToMax() => sounds.Value = sounds.Max;

@@ -14,14 +14,27 @@ public static class ControlLayouts
     public const int Tilt = 1;
     public const int Buttons = 2;
 
-    /// <summary>Puts the driving package into a mode, then switches the markers B, S, T in that order.</summary>
-    public static void Choose(int controllerMode, SceneObject B, SceneObject S, SceneObject T, bool showB, bool showS, bool showT)
+    /// <summary>
+    /// Puts the driving package into a mode, then shows that mode's marker, switching B, S, T in that order (the
+    /// joystick has none). Returns the mode's layout number, or null for the joystick.
+    /// </summary>
+    public static int? Choose(ControllerMode mode, SceneObject B, SceneObject S, SceneObject T)
     {
-        VehicleSettings.Instance.ControllerModeNumber = controllerMode;
-        B.SetActive(showB);
-        S.SetActive(showS);
-        T.SetActive(showT);
+        VehicleSettings.Instance.Mode = mode;
+        B.SetActive(mode == ControllerMode.TouchButtons);
+        S.SetActive(mode == ControllerMode.SteeringWheel);
+        T.SetActive(mode == ControllerMode.Tilt);
+        return LayoutOf(mode);
     }
+
+    /// <summary>The layout number of a driving mode; null for the joystick, which has none.</summary>
+    public static int? LayoutOf(ControllerMode mode) => mode switch
+    {
+        ControllerMode.SteeringWheel => SteeringWheel,
+        ControllerMode.Tilt => Tilt,
+        ControllerMode.TouchButtons => Buttons,
+        _ => null,
+    };
 
     /// <summary>Shows the markers of a layout number, B, S, T in that order; any other number switches nothing. Returns whether it was known.</summary>
     public static bool ShowMarkers(int controlNo, SceneObject B, SceneObject S, SceneObject T)
