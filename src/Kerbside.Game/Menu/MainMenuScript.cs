@@ -1,9 +1,9 @@
-using System.Globalization;
 using Kerbside.Engine.Animation;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Platform;
 using Kerbside.Game.State;
+using Kerbside.Game.Ui;
 
 namespace Kerbside.Game.Menu;
 
@@ -50,9 +50,7 @@ public sealed partial class MainMenuScript : Component
     public int n;
     private bool Next;
 
-    // The label is rebuilt every frame; the text of a balance is only built when the balance differs from the last.
-    private int labelBalance;
-    private string? labelText;
+    private readonly CachedNumberText coinText = new(CoinLabelPrefix);
 
     public override void WakeUp() => Canvas.SetTrigger("MainE");
 
@@ -74,19 +72,9 @@ public sealed partial class MainMenuScript : Component
     public override void Update()
     {
         c = Runtime.Store.GetInt(SavedKeys.Coins);
-        coins.Text = CoinLabel(c);
+        coins.Text = coinText.Of(c);
         CopyVolume();
         if (Next) NextCar();
-    }
-
-    private string CoinLabel(int balance)
-    {
-        if (labelText == null || balance != labelBalance)
-        {
-            labelBalance = balance;
-            labelText = CoinLabelPrefix + balance.ToString(CultureInfo.InvariantCulture);
-        }
-        return labelText;
     }
 
     // ---- panels ----
