@@ -46,16 +46,14 @@ public sealed partial class GameHarness
     /// <summary>Drags a slider to a value, as a player's drag would (listeners are told).</summary>
     public void SetSlider(string nameOrPath, float value)
     {
-        RequireTappable(nameOrPath, out var obj);
-        obj.Require<Slider>().Value = value;
+        RequireTappable(nameOrPath).Require<Slider>().Value = value;
         Frame();
     }
 
     /// <summary>Moves a scrollbar (the gear lever) to a value, as a drag would.</summary>
     public void SetScrollbar(string nameOrPath, float value)
     {
-        RequireTappable(nameOrPath, out var obj);
-        obj.Require<Scrollbar>().Value = value;
+        RequireTappable(nameOrPath).Require<Scrollbar>().Value = value;
         Frame();
     }
 
@@ -72,23 +70,21 @@ public sealed partial class GameHarness
         Frame();
     }
 
-    private Vector2 TouchPoint(string nameOrPath)
-    {
-        var selectable = RequireTappable(nameOrPath, out var obj);
-        var point = UiSystem.ScreenCenter(obj, Runtime.Input.ScreenSize);
-        var hit = Ui.HitTest(point);
-        if (hit != selectable)
-            throw new InvalidOperationException($"'{nameOrPath}' is covered by '{hit?.Owner.Path ?? "a panel"}' where a player would tap it.");
-        return point;
-    }
+    private Vector2 TouchPoint(string nameOrPath) => UiSystem.ScreenCenter(RequireTappable(nameOrPath), Runtime.Input.ScreenSize);
 
-    private Selectable RequireTappable(string nameOrPath, out SceneObject obj)
+    /// <summary>The object a player would use, found as scripted taps find theirs; else why there is none.</summary>
+    private SceneObject RequireTappable(string nameOrPath)
+        => Ui.FindTappable(nameOrPath) ?? throw WhyNotTappable(nameOrPath);
+
+    private InvalidOperationException WhyNotTappable(string nameOrPath)
     {
-        obj = Find(nameOrPath);
+        var obj = Find(nameOrPath);
         Ui.BuildDrawList(Runtime.Input.ScreenSize);
-        if (!Ui.IsShown(obj)) throw new InvalidOperationException($"'{nameOrPath}' is not shown, so a player cannot use it.");
-        var selectable = obj.GetComponent<Selectable>() ?? throw new InvalidOperationException($"'{nameOrPath}' is not a control.");
-        if (!selectable.Interactable) throw new InvalidOperationException($"'{nameOrPath}' is not interactable.");
-        return selectable;
+        if (!Ui.IsShown(obj)) return new($"'{nameOrPath}' is not shown, so a player cannot use it.");
+        var selectable = obj.GetComponent<Selectable>();
+        if (selectable == null) return new($"'{nameOrPath}' is not a control.");
+        if (!selectable.Interactable || !selectable.Enabled) return new($"'{nameOrPath}' is not interactable.");
+        var hit = Ui.HitTest(UiSystem.ScreenCenter(obj, Runtime.Input.ScreenSize));
+        return new($"'{nameOrPath}' is covered by '{hit?.Owner.Path ?? "a panel"}' where a player would tap it.");
     }
 }

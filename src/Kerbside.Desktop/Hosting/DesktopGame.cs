@@ -9,6 +9,7 @@ using Kerbside.Desktop.Ui;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Logging;
 using Kerbside.Engine.Persistence;
+using Kerbside.Engine.UI;
 using Kerbside.Game;
 using Kerbside.Game.Platform;
 
@@ -58,7 +59,7 @@ public static class DesktopGame
 
         var store = OpenStore(data, log);
         var runtime = new GameRuntime(store, log);
-        var script = steps == null ? null : new ScriptPlayer(steps, log, new ButtonLocator(runtime).Find);
+        var script = steps == null ? null : new ScriptPlayer(steps, log, name => runtime.GetSystem<UiSystem>()?.TapPointOf(name));
         var services = new PlatformServices(
             new DesktopDevice(runtime, options.Offline),
             new DesktopAnalytics(data.AnalyticsFile, log),

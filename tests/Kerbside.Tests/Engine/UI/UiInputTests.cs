@@ -245,4 +245,32 @@ public class UiInputTests
         f.Frame(13);
         Assert.False(panel.ActiveSelf);
     }
+
+    /// <summary>Two buttons named "Go": a hidden one in panel A, then a shown one in panel B; "Lid" covers "Shut".</summary>
+    [Theory]
+    [InlineData("Go", "B/Go")]
+    [InlineData("B/Go", "B/Go")]
+    [InlineData("menu/B/Go", "B/Go")]
+    [InlineData("A/Go", null)]      // hidden
+    [InlineData("Shut", null)]      // covered
+    [InlineData("Lid", "Lid")]
+    [InlineData("o", null)]         // part of a name is no name
+    [InlineData("/Go", null)]
+    [InlineData("", null)]
+    public void A_control_is_found_by_name_or_path_only_where_a_player_could_tap_it(string nameOrPath, string? expected)
+    {
+        var hidden = UiFixture.Button("Go", j, new(100, 100));
+        hidden.SetActive(false);
+        var a = new SceneObject("A").With(UiRect.Fill());
+        a.Add(hidden);
+        var b = new SceneObject("B").With(UiRect.Fill());
+        b.Add(UiFixture.Button("Go", j, new(300, 100)));
+        var f = new UiFixture(s => s.Add(UiFixture.Canvas("menu", 0, a, b,
+            UiFixture.Button("Shut", j, new(500, 100)), UiFixture.Button("Lid", j, new(500, 100)))));
+
+        var found = f.Ui.FindTappable(nameOrPath);
+
+        Assert.Equal(expected, found == null ? null : found.Parent!.Name == "menu" ? found.Name : found.Parent.Name + "/" + found.Name);
+        if (found != null) Assert.Equal(UiSystem.ScreenCenter(found, f.Window), f.Ui.TapPointOf(nameOrPath));
+    }
 }
