@@ -21,9 +21,13 @@ public sealed class HybridAStar
     private readonly VehicleShape car;
     private readonly float radius;
 
-    public HybridAStar(CollisionWorld world, PlannerSettings? settings = null)
+    private readonly ObstacleShape[] keepOut;
+
+    /// <param name="keepOut">Areas the footprint's middle must not cross on the way (a goal that would take the car early), the last straight in excepted.</param>
+    public HybridAStar(CollisionWorld world, PlannerSettings? settings = null, IReadOnlyList<ObstacleShape>? keepOut = null)
     {
         this.world = world;
+        this.keepOut = keepOut?.ToArray() ?? Array.Empty<ObstacleShape>();
         this.settings = settings ?? PlannerSettings.Default;
         car = world.Car;
         radius = car.TurningRadius;
@@ -110,21 +114,26 @@ public sealed class HybridAStar
     private List<Target> Targets(IReadOnlyList<PlanPose> goals)
     {
         var targets = new List<Target>();
-        float d = settings.StraightIn;
         for (int k = 0; k < goals.Count; k++)
         {
-            if (d <= 0f)
+            if (settings.StraightIn <= 0f)
             {
                 targets.Add(new Target(goals[k], k, null));
                 continue;
             }
             foreach (var gear in new[] { DriveGear.Forward, DriveGear.Reverse })
             {
+                // The full straight where it is clear, else a shorter one.
                 float sign = gear == DriveGear.Forward ? 1f : -1f;
-                var before = goals[k].Drive(-sign * d, 0f);
-                bool clear = true;
-                for (float s = 0f; s <= d && clear; s += 0.1f) clear = world.IsClear(before.Drive(sign * s, 0f), settings.Clearance);
-                if (clear) targets.Add(new Target(before, k, new PathSegment(gear, 0f, d)));
+                for (float d = settings.StraightIn; d >= settings.StraightIn / 4f; d /= 2f)
+                {
+                    var before = goals[k].Drive(-sign * d, 0f);
+                    bool clear = true;
+                    for (float s = 0f; s <= d && clear; s += 0.1f) clear = world.IsClear(before.Drive(sign * s, 0f), settings.Clearance);
+                    if (!clear) continue;
+                    targets.Add(new Target(before, k, new PathSegment(gear, 0f, d)));
+                    break;
+                }
             }
         }
         return targets;
@@ -185,7 +194,7 @@ public sealed class HybridAStar
         {
             pose = node.Pose.Drive(sign * piece * i, curvature);
             keep = node.Travelled + piece * i < StartLeeway ? MathF.Min(settings.Clearance, startGap * 0.9f) : settings.Clearance;
-            if (i < pieces && !world.IsClear(pose, keep)) return null;
+            if (i < pieces && !world.IsClear(pose, keep) || InKeepOut(pose)) return null;
         }
         float gap = world.Clearance(pose, settings.PreferredClearance);
         if (gap < keep) return null;
@@ -254,10 +263,22 @@ public sealed class HybridAStar
             float curvature = ReedsShepp.Curvature(p.Turn, radius);
             int steps = (int)MathF.Ceiling(length / 0.15f);
             for (int i = 1; i <= steps; i++)
-                if (!world.IsClear(pose.Drive(p.Length * i / steps, curvature), settings.Clearance)) return false;
+            {
+                var at = pose.Drive(p.Length * i / steps, curvature);
+                if (!world.IsClear(at, settings.Clearance) || InKeepOut(at)) return false;
+            }
             pose = pose.Drive(p.Length, curvature);
         }
         return true;
+    }
+
+    private bool InKeepOut(PlanPose pose)
+    {
+        if (keepOut.Length == 0) return false;
+        var middle = car.CenterOf(pose);
+        foreach (var area in keepOut)
+            if (area.DistanceTo(middle) <= 0f) return true;
+        return false;
     }
 
     private PlanResult Finish(List<Node> nodes, int last, CurvePiece[] shot, Target target, int expanded, Stopwatch clock)

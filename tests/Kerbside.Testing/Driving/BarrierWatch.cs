@@ -12,7 +12,7 @@ namespace Kerbside.Testing.Driving;
 /// </summary>
 public sealed class BarrierWatch
 {
-    private const float ReachMargin = 0.3f;
+    private const float ReachMargin = 0.15f;
     private const float CrossMargin = 0.2f;
     private const float PlannedAcceleration = 2f;
 
@@ -51,39 +51,39 @@ public sealed class BarrierWatch
     }
 
     /// <summary>
-    /// Whether a car setting off now from <paramref name="along"/> at a steady pull up to <paramref name="cruise"/>
-    /// stays clear of the barrier until it is past, allowing for arriving a good deal earlier or later than planned.
+    /// Whether a car setting off now from <paramref name="along"/> with a steady pull up to <paramref name="cruise"/>,
+    /// slowing for the leg's end at <paramref name="braking"/>, stays clear of the barrier until it is past, allowing
+    /// for arriving a little earlier or later than that.
     /// </summary>
-    public bool ClearToCross(PlanFollower.Leg leg, BarrierHold hold, float along, double now, VehicleShape car, float cruise)
+    public bool ClearToCross(PlanFollower.Leg leg, BarrierHold hold, float along, VehicleShape car, float cruise, float braking)
     {
         var barrier = barriers[hold.Barrier];
         double? since = barrier.Clock(barrier.Index);
         double? zoneAt = null;
+        double t = 0;
+        float previous = along;
         for (int i = 0; i < leg.Samples.Length; i++)
         {
-            float s = leg.Distance[i] - along;
-            if (s < -0.5f) continue;
-            if (leg.Distance[i] > hold.End + 0.5f) break;
-            float t = TimeToCover(MathF.Max(s, 0f), cruise);
-            if (since == null && zoneAt == null && barrier.Zone != null && CollisionWorld.Gap(car, leg.Samples[i].Pose, barrier.Zone) <= 0f)
-                zoneAt = t * 0.75 - 0.5;
-            if (leg.Distance[i] < hold.Start - 0.5f) continue;
-            for (double tau = t * 0.75 - 0.5; tau <= t * 1.35 + 0.6; tau += 0.1)
+            float at = leg.Distance[i];
+            if (at < along) continue;
+            if (at > hold.End + 0.5f) break;
+            // Time to here on the same speed profile the follower drives: pulling away, cruising, slowing for the end.
+            float speed = MathF.Min(cruise, MathF.Min(MathF.Sqrt(2f * PlannedAcceleration * (at - along)), MathF.Sqrt(2f * braking * MathF.Max(leg.Length - at, 0f)) + 0.08f));
+            t += (at - previous) / MathF.Max(speed, 0.3f);
+            previous = at;
+            var pose = leg.Samples[i].Pose;
+            if (since == null && zoneAt == null && barrier.Zone != null && CollisionWorld.Gap(car, pose, barrier.Zone) <= 0f)
+                zoneAt = t * 0.85 - 0.3;
+            if (at < hold.Start - 0.5f) continue;
+            for (double tau = t * 0.85 - 0.3; tau <= t * 1.15 + 0.3; tau += 0.1)
             {
                 double elapsed = since is { } started ? started + tau : zoneAt is { } z ? tau - z : 0;
                 float progress = barrier.Obstacle.Motion!.Progress(elapsed);
                 if (!LevelGeometry.IsSolid(barrier.Obstacle, progress)) continue;
-                if (CollisionWorld.Gap(car, leg.Samples[i].Pose, barrier.ShapeAt(progress)) < CrossMargin) return false;
+                if (CollisionWorld.Gap(car, pose, barrier.ShapeAt(progress)) < CrossMargin) return false;
             }
         }
         return true;
-    }
-
-    private static float TimeToCover(float distance, float cruise)
-    {
-        float speedUp = cruise * cruise / (2f * PlannedAcceleration);
-        if (distance <= speedUp) return MathF.Sqrt(2f * distance / PlannedAcceleration);
-        return cruise / PlannedAcceleration + (distance - speedUp) / cruise;
     }
 
     private sealed class Barrier

@@ -27,6 +27,7 @@ public static class ParkingRun
 {
     /// <summary>Frames a little shorter than the game's longest, so the follower steers often enough.</summary>
     private const float Frame = 1f / 30f;
+    private const int MaxReplans = 2;
 
     public static ParkingOutcome Drive(int mode, int level, int carNo, Pose? from = null, PlannerSettings? settings = null, float maxSeconds = 150f)
     {
@@ -59,7 +60,8 @@ public static class ParkingRun
         var pad = new GamepadDriver(game.Runtime.Input);
         double startedAt = game.Runtime.Time.Now;
         string? failure = null;
-        while (!body.IsKinematic && PlayerScript.Hitter == 0)
+        int replans = 0;
+        while (!body.IsKinematic && PlayerScript.Hitter == 0 && failure == null)
         {
             double now = game.Runtime.Time.Now;
             if (now - startedAt > maxSeconds)
@@ -71,9 +73,17 @@ public static class ParkingRun
             var command = follower.Step(here, controller.Speed, now);
             if (follower.Finished)
             {
-                var (center, _) = CoursePlanning.GroundOf(here, shape);
-                failure = $"the plan ended with the car at ({center.X:0.00}, {center.Y:0.00}) outside the goal";
-                break;
+                // Stopped just short or aside of the zone: plan again from here, as the game's own hint does.
+                var again = replans < MaxReplans ? CoursePlanning.Plan(layout, dimensions, body.GroundPosition, body.YawRadians * (180f / MathF.PI), settings) : null;
+                if (again is not { Found: true })
+                {
+                    var (center, _) = CoursePlanning.GroundOf(here, shape);
+                    failure = $"the plan ended with the car at ({center.X:0.00}, {center.Y:0.00}) outside the goal";
+                    break;
+                }
+                replans++;
+                follower = new PlanFollower(again.Samples, shape, watch);
+                continue;
             }
             pad.Apply(command, controller.InReverse);
             game.Runtime.RunFrame(Frame);
@@ -82,9 +92,13 @@ public static class ParkingRun
         }
         pad.Release();
         double seconds = game.Runtime.Time.Now - startedAt;
-        bool parked = body.IsKinematic;
+        // A hit that ends the level freezes the car as well as arriving does.
+        bool parked = body.IsKinematic && PlayerScript.Hitter == 0;
         if (parked && !ParkingFit.CarInsideBay(layout.Bay, body.GroundPosition, body.YawRadians * (180f / MathF.PI), dimensions.Length, dimensions.Width))
-            failure = "parked by the goal but not wholly inside the bay";
+        {
+            var c = body.GroundPosition;
+            failure = $"parked by the goal at ({c.X:0.00}, {c.Y:0.00}) yaw {body.YawRadians * (180f / MathF.PI):0.0}, not wholly inside the bay at ({layout.Bay.X:0.00}, {layout.Bay.Z:0.00}) yaw {layout.Bay.Yaw:0}";
+        }
         // The completion card and its payout come a moment after arrival.
         for (int i = 0; i < 60; i++) game.Runtime.RunFrame(Frame);
         return new ParkingOutcome(plan, parked, PlayerScript.Hitter, seconds, failure, game.Find("CompletePanel").ActiveSelf, game.Saved(SavedKeys.Coins));

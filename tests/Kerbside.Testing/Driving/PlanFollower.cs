@@ -16,13 +16,17 @@ public sealed class PlanFollower
 {
     private const float CruiseForward = 1.8f;
     private const float CruiseReverse = 1.2f;
+    /// <summary>Past a barrier the car keeps moving, so the gap it waited for is enough.</summary>
+    private const float CrossingForward = 3f;
+    private const float CrossingReverse = 2f;
     private const float PlannedBraking = 1.5f;
     private const float Standstill = 0.03f;
-    private const float ShiftSeconds = 0.3f;
+    /// <summary>Standing at a change of gear, long enough for the wheels to swing from lock to lock.</summary>
+    private const float ShiftSeconds = 0.7f;
     private const float LateralGain = 1.0f;
     private const float HeadingGain = 1.8f;
     /// <summary>A stop ahead of a barrier's reach, so the front is short of it.</summary>
-    private const float HoldShort = 0.4f;
+    private const float HoldShort = 0.3f;
 
     private readonly VehicleShape car;
     private readonly List<Leg> legs;
@@ -30,7 +34,7 @@ public sealed class PlanFollower
     private int leg;
     private int nearest;
     private bool stopping;
-    private double shiftUntil = double.NegativeInfinity;
+    private double shiftUntil = double.NaN;
 
     public PlanFollower(IReadOnlyList<PathSample> samples, VehicleShape car, BarrierWatch? barriers = null)
     {
@@ -54,7 +58,10 @@ public sealed class PlanFollower
         var current = legs[leg];
         bool reverse = current.Gear == DriveGear.Reverse;
         Waiting = false;
-        if (Finished || now < shiftUntil) return Hold(reverse);
+        if (Finished) return Hold(reverse);
+        // Before setting off and at each change of gear the wheels are turned to the leg's first steering while standing.
+        if (double.IsNaN(shiftUntil)) shiftUntil = now + ShiftSeconds;
+        if (now < shiftUntil) return Hold(reverse) with { Steer = StartSteer(current) };
 
         Track(current, pose);
         float along = current.Distance[nearest];
@@ -72,20 +79,27 @@ public sealed class PlanFollower
             leg++;
             nearest = 0;
             shiftUntil = now + ShiftSeconds;
-            return Hold(legs[leg].Gear == DriveGear.Reverse);
+            return Hold(legs[leg].Gear == DriveGear.Reverse) with { Steer = StartSteer(legs[leg]) };
         }
 
         // A barrier ahead: stand short of its reach until crossing is safe, then go without stopping again.
         float stopAt = remaining;
+        float cruise = reverse ? CruiseReverse : CruiseForward;
         foreach (var hold in current.Holds)
         {
-            if (hold.Cleared || hold.End < along) continue;
+            if (hold.End < along) continue;
+            if (hold.Cleared)
+            {
+                cruise = reverse ? CrossingReverse : CrossingForward;
+                continue;
+            }
             float toHold = hold.Start - along;
             if (toHold <= 0.05f && MathF.Abs(speed) <= 0.15f || toHold <= 0f)
             {
-                if (barriers!.ClearToCross(current, hold, along, now, car, reverse ? CruiseReverse : CruiseForward))
+                if (barriers!.ClearToCross(current, hold, along, car, reverse ? CrossingReverse : CrossingForward, PlannedBraking))
                 {
                     hold.Cleared = true;
+                    cruise = reverse ? CrossingReverse : CrossingForward;
                     continue;
                 }
                 Waiting = true;
@@ -95,7 +109,6 @@ public sealed class PlanFollower
             break;
         }
 
-        float cruise = reverse ? CruiseReverse : CruiseForward;
         float target = MathF.Min(cruise, MathF.Sqrt(2f * PlannedBraking * MathF.Max(stopAt - 0.04f, 0f)) + 0.08f);
         float moving = reverse ? -speed : speed;
         float error = target - moving;
@@ -105,6 +118,16 @@ public sealed class PlanFollower
     }
 
     private static DriveCommand Hold(bool reverse) => new(0f, 0f, 1f, reverse);
+
+    private float StartSteer(Leg next)
+    {
+        float sign = next.Gear == DriveGear.Reverse ? -1f : 1f;
+        int ahead = Math.Min(next.Samples.Length - 2, 3);
+        if (ahead < 0) return 0f;
+        float ds = MathF.Max(next.Distance[ahead + 1] - next.Distance[ahead], 1e-3f);
+        float curvature = Angles.Wrap(next.Samples[ahead + 1].Pose.Heading - next.Samples[ahead].Pose.Heading) / ds;
+        return Math.Clamp(-MathF.Atan(curvature * sign * car.Wheelbase) / car.MaxSteerRadians, -1f, 1f);
+    }
 
     private void Track(Leg current, PlanPose pose)
     {
@@ -145,9 +168,11 @@ public sealed class PlanFollower
         if (ahead >= 0 && ahead + 1 < samples.Length)
         {
             float ds = MathF.Max(current.Distance[ahead + 1] - current.Distance[ahead], 1e-3f);
-            curvature = Angles.Wrap(samples[ahead + 1].Pose.Heading - samples[ahead].Pose.Heading) / ds * sign;
+            // Per metre travelled the direction of travel turns as the heading does, whichever the gear.
+            curvature = Angles.Wrap(samples[ahead + 1].Pose.Heading - samples[ahead].Pose.Heading) / ds;
         }
         float wanted = curvature - LateralGain * lateral - HeadingGain * MathF.Sin(headingError);
+        // Backing up, the wheels turn the direction of travel the other way.
         float wheel = MathF.Atan(wanted * sign * car.Wheelbase);
         // The planner's left is positive; the controls' is negative.
         return Math.Clamp(-wheel / car.MaxSteerRadians, -1f, 1f);

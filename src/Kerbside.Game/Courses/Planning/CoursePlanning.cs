@@ -7,7 +7,8 @@ namespace Kerbside.Game.Courses.Planning;
 /// <summary>
 /// A course in the planner's terms. The planner's plane is the ground with its axes swapped, (z, x), so that a yaw
 /// is the planner's heading and turning left raises both; poses there are of the rear axle, not the footprint center.
-/// Moving barriers are left out: a plan goes through them as if open, and whoever drives it waits for them.
+/// Moving barriers are planned open, where they stand out of the way: whoever drives the plan waits short of them
+/// until they are.
 /// </summary>
 public static class CoursePlanning
 {
@@ -31,14 +32,23 @@ public static class CoursePlanning
         ? ObstacleShape.Circle(ToPlane(f.Center), f.Radius)
         : ObstacleShape.Box(ToPlane(f.Center), ToPlane(Footprint.Forward(f.Yaw)), f.HalfSize.Y, f.HalfSize.X);
 
-    /// <summary>What never moves: the fixed obstacles, the swing barriers' posts and the kerbs round the lot.</summary>
+    /// <summary>How far through its motion a barrier is open: a gate slid or swung aside, a bollard sunk.</summary>
+    public static float OpenProgress(Obstacle o) => o.Kind == ObstacleKind.RisingBollard ? 0f : 1f;
+
+    /// <summary>The shapes to plan round: the fixed obstacles, the barriers open, their posts and the kerbs round the lot.</summary>
     public static List<ObstacleShape> FixedShapes(LevelLayout layout, LevelGeometry geometry)
     {
         var shapes = new List<ObstacleShape>();
         foreach (var o in layout.Obstacles)
         {
-            if (!o.IsMoving) shapes.Add(ShapeOf(geometry.Of(o)));
-            else if (o.Kind == ObstacleKind.SwingBarrier) shapes.Add(ObstacleShape.Circle(ToPlane(new Vector2(o.X, o.Z)), LevelGeometry.SwingPostRadius));
+            if (!o.IsMoving)
+            {
+                shapes.Add(ShapeOf(geometry.Of(o)));
+                continue;
+            }
+            float open = OpenProgress(o);
+            if (LevelGeometry.IsSolid(o, open)) shapes.Add(ShapeOf(geometry.Of(o, open)));
+            if (o.Kind == ObstacleKind.SwingBarrier) shapes.Add(ObstacleShape.Circle(ToPlane(new Vector2(o.X, o.Z)), LevelGeometry.SwingPostRadius));
         }
         foreach (var kerb in LevelGeometry.LotKerbs(layout.Lot)) shapes.Add(ShapeOf(kerb));
         return shapes;
@@ -52,10 +62,10 @@ public static class CoursePlanning
     }
 
     /// <summary>
-    /// The game's search: the last metre runs straight into the zone, since the goal takes the car as soon as its
+    /// The game's search: the last metres run straight into the zone, since the goal takes the car as soon as its
     /// middle is in the zone, and then it has to be square in the bay.
     /// </summary>
-    public static readonly PlannerSettings Settings = PlannerSettings.Default with { StraightIn = 1.2f };
+    public static readonly PlannerSettings Settings = PlannerSettings.Default with { StraightIn = 2.5f, Clearance = 0.2f };
 
     public static CollisionWorld WorldOf(LevelLayout layout, CarDimensions car, LevelGeometry? geometry = null) =>
         new(FixedShapes(layout, geometry ?? LevelGeometry.Showroom), ShapeOf(car), 2f);
@@ -65,6 +75,8 @@ public static class CoursePlanning
         PlannerSettings? settings = null, CancellationToken cancel = default)
     {
         var world = WorldOf(layout, car);
-        return new HybridAStar(world, settings ?? Settings).Plan(PoseOf(center, yawDegrees, world.Car), GoalsOf(layout, world.Car), cancel);
+        // The goal takes the car the moment its middle is in the zone, so a way that crosses the zone must not be taken.
+        var zone = new[] { ShapeOf(Footprint.Box(layout.Zone)) };
+        return new HybridAStar(world, settings ?? Settings, zone).Plan(PoseOf(center, yawDegrees, world.Car), GoalsOf(layout, world.Car), cancel);
     }
 }
