@@ -89,7 +89,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
             FailedWriteCount++;
             retry.Failed();
             SaveFailure = PlainReason(e);
-            if (!failureLogged) log.Error($"Progress can't be saved to {Path}: {e.Message}. The game keeps it and tries again.");
+            if (!failureLogged) log.Error($"Progress can't be saved to {Path}: {e.Message.TrimEnd('.')}. The game keeps it and tries again.");
             failureLogged = true;
             return;
         }

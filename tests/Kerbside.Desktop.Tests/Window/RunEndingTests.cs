@@ -25,6 +25,17 @@ public sealed class RunEndingTests(VirtualScreen screen)
         Assert.Contains("Meshes on the graphics card", verbose.Output);
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_used_is_bad_usage()
+    {
+        var file = Path.Combine(Artifacts.FreshDataFolder("data-dir-is-a-file"), "plain.txt");
+        File.WriteAllText(file, "");
+        var run = GameProcess.Run(["--data-dir", file], display: null);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("cannot use the data folder", run.Error);
+        Assert.DoesNotContain("   at ", run.All);
+    }
+
     [WindowFact]
     public void A_screenshot_that_cannot_be_written_fails_the_run()
     {

@@ -73,4 +73,46 @@ public sealed class StoreWritingTests : IDisposable
         Assert.True(again.FlushOnClose());
         Assert.Equal(0, again.WriteCount);
     }
+
+    [LockedFolderFact]
+    public void A_bad_file_that_cannot_be_moved_aside_is_never_overwritten_and_the_loss_is_told()
+    {
+        File.WriteAllText(FilePath, "{ \"coins\": ");
+        Assert.True(LockedFolder.Lock(dir));
+        try
+        {
+            var store = new JsonFileSettingsStore(FilePath, log, time);
+            Assert.Null(store.KeptAsidePath);
+            Assert.Equal("an unreadable settings.json is in the way", store.SaveFailure);
+            Assert.Single(sink.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("nor moved aside"));
+
+            store.SetInt("coins", 9);
+            store.FlushIfChanged();
+            Assert.False(store.FlushOnClose());
+            Assert.Equal("{ \"coins\": ", File.ReadAllText(FilePath));
+        }
+        finally
+        {
+            LockedFolder.Unlock(dir);
+        }
+    }
+
+    [LockedFolderFact]
+    public void A_folder_that_refuses_writes_keeps_the_progress_in_memory_and_says_why()
+    {
+        Assert.True(LockedFolder.Lock(dir));
+        try
+        {
+            var store = new JsonFileSettingsStore(FilePath, log, time);
+            store.SetInt("coins", 9);
+            store.FlushIfChanged();
+            Assert.Equal("permission to write in the data folder was refused", store.SaveFailure);
+            Assert.Equal(9, store.GetInt("coins"));
+            Assert.False(store.FlushOnClose());
+        }
+        finally
+        {
+            LockedFolder.Unlock(dir);
+        }
+    }
 }
