@@ -25,6 +25,8 @@ public sealed class PlanFollower
     private const float ShiftSeconds = 0.7f;
     private const float LateralGain = 1.0f;
     private const float HeadingGain = 1.8f;
+    private const float FinalApproach = 4f;
+    private const float FinalApproachGain = 1.6f;
     /// <summary>A stop ahead of a barrier's reach, so the front is short of it.</summary>
     private const float HoldShort = 0.3f;
 
@@ -171,7 +173,10 @@ public sealed class PlanFollower
             // Per metre travelled the direction of travel turns as the heading does, whichever the gear.
             curvature = Angles.Wrap(samples[ahead + 1].Pose.Heading - samples[ahead].Pose.Heading) / ds;
         }
-        float wanted = curvature - LateralGain * lateral - HeadingGain * MathF.Sin(headingError);
+        // On the way into the bay the car has to come square quickly: the goal takes it as its middle enters the zone.
+        bool intoBay = leg == legs.Count - 1 && current.Length - current.Distance[nearest] < FinalApproach;
+        float gain = intoBay ? FinalApproachGain : 1f;
+        float wanted = curvature - gain * gain * LateralGain * lateral - gain * HeadingGain * MathF.Sin(headingError);
         // Backing up, the wheels turn the direction of travel the other way.
         float wheel = MathF.Atan(wanted * sign * car.Wheelbase);
         // The planner's left is positive; the controls' is negative.

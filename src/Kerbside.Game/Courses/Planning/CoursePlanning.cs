@@ -62,10 +62,10 @@ public static class CoursePlanning
     }
 
     /// <summary>
-    /// The game's search: the last metres run straight into the zone, since the goal takes the car as soon as its
+    /// The game's search: the last few metres run straight into the zone, since the goal takes the car as soon as its
     /// middle is in the zone, and then it has to be square in the bay.
     /// </summary>
-    public static readonly PlannerSettings Settings = PlannerSettings.Default with { StraightIn = 2.5f, Clearance = 0.2f };
+    public static readonly PlannerSettings Settings = PlannerSettings.Default with { StraightIn = 3.5f, Clearance = 0.2f };
 
     public static CollisionWorld WorldOf(LevelLayout layout, CarDimensions car, LevelGeometry? geometry = null) =>
         new(FixedShapes(layout, geometry ?? LevelGeometry.Showroom), ShapeOf(car), 2f);
