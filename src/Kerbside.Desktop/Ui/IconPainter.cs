@@ -1,70 +1,135 @@
 using System.Numerics;
 using Kerbside.Engine.Logging;
+using Kerbside.Engine.UI;
 using Raylib_cs;
 
 namespace Kerbside.Desktop.Ui;
 
 /// <summary>
-/// The interface's icons, drawn from raylib shapes and keyed by the names buttons and images carry. Each icon is
+/// The interface's icons, drawn from raylib shapes, one drawing for each icon buttons and images can carry. Each icon is
 /// laid out in a unit box (−0.5..0.5, y down) and turned about its centre when the image is rotated.
 /// </summary>
 public sealed class IconPainter(Log log)
 {
-    private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
+    private readonly HashSet<UiIcon> reportedUnknown = [];
 
     private Vector2 center;
     private float size;
     private float cos = 1f, sin;
     private Color ink;
 
-    public void Draw(string name, Vector2 at, float boxSize, float degrees, Color color)
+    /// <summary>Whether the icon has a drawing here; <see cref="UiIcon.None"/> has none.</summary>
+    public static bool Paints(UiIcon icon) => (uint)icon < (uint)paintings.Length && paintings[(int)icon] != null;
+
+    public void Draw(UiIcon icon, Vector2 at, float boxSize, float degrees, Color color)
     {
+        if (icon == UiIcon.None) return;
         center = at;
         size = boxSize;
         float a = degrees * MathF.PI / 180f;
         cos = MathF.Cos(a);
         sin = MathF.Sin(a);
         ink = color;
-        switch (name)
+        if (!Paints(icon))
         {
-            case "play": Tri(new(-0.28f, -0.36f), new(-0.28f, 0.36f), new(0.36f, 0f)); break;
-            case "settings" or "gear": Gear(); break;
-            case "car": Car(); break;
-            case "back": Arrow(-1); break;
-            case "next": Arrow(1); break;
-            case "left": Chevron(new(0.12f, -0.3f), new(-0.18f, 0f), new(0.12f, 0.3f)); break;
-            case "right": Chevron(new(-0.12f, -0.3f), new(0.18f, 0f), new(-0.12f, 0.3f)); break;
-            case "up": Chevron(new(-0.3f, 0.12f), new(0f, -0.18f), new(0.3f, 0.12f)); break;
-            case "down": Chevron(new(-0.3f, -0.12f), new(0f, 0.18f), new(0.3f, -0.12f)); break;
-            case "close": Line(new(-0.3f, -0.3f), new(0.3f, 0.3f), 0.12f); Line(new(0.3f, -0.3f), new(-0.3f, 0.3f), 0.12f); break;
-            case "check" or "tick": Line(new(-0.34f, 0.02f), new(-0.1f, 0.26f), 0.12f); Line(new(-0.1f, 0.26f), new(0.36f, -0.24f), 0.12f); Dot(new(-0.1f, 0.26f), 0.06f); break;
-            case "coin": Coin(); break;
-            case "star": Star(new Vector2(0, 0.03f), 0.46f, 0.2f); break;
-            case "share": Share(); break;
-            case "info": Ring(Vector2.Zero, 0.36f, 0.44f, 0, 360); Dot(new(0, -0.17f), 0.06f); Line(new(0, -0.04f), new(0, 0.2f), 0.1f); break;
-            case "gift": Gift(); break;
-            case "video": Box(new(-0.42f, -0.24f), new(0.16f, 0.24f)); Tri(new(0.2f, 0f), new(0.44f, -0.22f), new(0.44f, 0.22f)); break;
-            case "lock": Ring(new(0, -0.12f), 0.15f, 0.24f, 180, 360); Line(new(-0.195f, -0.12f), new(-0.195f, 0.02f), 0.09f); Line(new(0.195f, -0.12f), new(0.195f, 0.02f), 0.09f); Box(new(-0.3f, 0f), new(0.3f, 0.4f)); break;
-            case "pause": Box(new(-0.26f, -0.32f), new(-0.08f, 0.32f)); Box(new(0.08f, -0.32f), new(0.26f, 0.32f)); break;
-            case "restart": Ring(Vector2.Zero, 0.24f, 0.35f, -60, 220); Tri(new(0.06f, -0.46f), new(0.06f, -0.12f), new(0.3f, -0.29f)); break;
-            case "home": Tri(new(0f, -0.42f), new(-0.44f, 0f), new(0.44f, 0f)); Box(new(-0.3f, -0.04f), new(0.3f, 0.38f)); break;
-            case "music" or "volume": Speaker(); break;
-            case "palette": Palette(); break;
-            case "steering": Wheel(); break;
-            case "exit": Exit(); break;
-            case "brake": Ring(Vector2.Zero, 0.3f, 0.4f, 0, 360); Line(new(0, -0.2f), new(0, 0.06f), 0.1f); Dot(new(0, 0.18f), 0.06f); break;
-            case "camera": Camera(); break;
-            case "mirror": Box(new(-0.44f, -0.16f), new(0.44f, 0.16f)); Line(new(0f, 0.16f), new(0f, 0.34f), 0.08f); break;
-            case "plus": Line(new(-0.3f, 0), new(0.3f, 0), 0.12f); Line(new(0, -0.3f), new(0, 0.3f), 0.12f); break;
-            case "minus": Line(new(-0.3f, 0), new(0.3f, 0), 0.12f); break;
-            default: Unknown(name); break;
+            Unknown(icon);
+            return;
         }
+        paintings[(int)icon]!(this);
     }
 
-    private void Unknown(string name)
+    private void Unknown(UiIcon icon)
     {
-        if (name.Length > 0 && reportedUnknown.Add(name)) log.Warning($"No icon is drawn for '{name}'.");
-        if (name.Length > 0) Dot(Vector2.Zero, 0.12f);
+        if (reportedUnknown.Add(icon)) log.Warning($"No icon is drawn for '{icon}'.");
+        Dot(Vector2.Zero, 0.12f);
+    }
+
+    // Each icon's drawing, by the icon's number, so drawing one is a look-up rather than a chain of comparisons.
+    private static readonly Action<IconPainter>?[] paintings = Paintings();
+
+    private static Action<IconPainter>?[] Paintings()
+    {
+        var all = new Action<IconPainter>?[Enum.GetValues<UiIcon>().Length];
+        all[(int)UiIcon.Play] = static p => p.Tri(new(-0.28f, -0.36f), new(-0.28f, 0.36f), new(0.36f, 0f));
+        all[(int)UiIcon.Settings] = static p => p.Gear();
+        all[(int)UiIcon.Car] = static p => p.Car();
+        all[(int)UiIcon.Back] = static p => p.Arrow(-1);
+        all[(int)UiIcon.Next] = static p => p.Arrow(1);
+        all[(int)UiIcon.Left] = static p => p.Chevron(new(0.12f, -0.3f), new(-0.18f, 0f), new(0.12f, 0.3f));
+        all[(int)UiIcon.Right] = static p => p.Chevron(new(-0.12f, -0.3f), new(0.18f, 0f), new(-0.12f, 0.3f));
+        all[(int)UiIcon.Up] = static p => p.Chevron(new(-0.3f, 0.12f), new(0f, -0.18f), new(0.3f, 0.12f));
+        all[(int)UiIcon.Down] = static p => p.Chevron(new(-0.3f, -0.12f), new(0f, 0.18f), new(0.3f, -0.12f));
+        all[(int)UiIcon.Close] = static p =>
+        {
+            p.Line(new(-0.3f, -0.3f), new(0.3f, 0.3f), 0.12f);
+            p.Line(new(0.3f, -0.3f), new(-0.3f, 0.3f), 0.12f);
+        };
+        all[(int)UiIcon.Check] = static p =>
+        {
+            p.Line(new(-0.34f, 0.02f), new(-0.1f, 0.26f), 0.12f);
+            p.Line(new(-0.1f, 0.26f), new(0.36f, -0.24f), 0.12f);
+            p.Dot(new(-0.1f, 0.26f), 0.06f);
+        };
+        all[(int)UiIcon.Coin] = static p => p.Coin();
+        all[(int)UiIcon.Star] = static p => p.Star(new Vector2(0, 0.03f), 0.46f, 0.2f);
+        all[(int)UiIcon.Share] = static p => p.Share();
+        all[(int)UiIcon.Info] = static p =>
+        {
+            p.Ring(Vector2.Zero, 0.36f, 0.44f, 0, 360);
+            p.Dot(new(0, -0.17f), 0.06f);
+            p.Line(new(0, -0.04f), new(0, 0.2f), 0.1f);
+        };
+        all[(int)UiIcon.Gift] = static p => p.Gift();
+        all[(int)UiIcon.Video] = static p =>
+        {
+            p.Box(new(-0.42f, -0.24f), new(0.16f, 0.24f));
+            p.Tri(new(0.2f, 0f), new(0.44f, -0.22f), new(0.44f, 0.22f));
+        };
+        all[(int)UiIcon.Lock] = static p =>
+        {
+            p.Ring(new(0, -0.12f), 0.15f, 0.24f, 180, 360);
+            p.Line(new(-0.195f, -0.12f), new(-0.195f, 0.02f), 0.09f);
+            p.Line(new(0.195f, -0.12f), new(0.195f, 0.02f), 0.09f);
+            p.Box(new(-0.3f, 0f), new(0.3f, 0.4f));
+        };
+        all[(int)UiIcon.Pause] = static p =>
+        {
+            p.Box(new(-0.26f, -0.32f), new(-0.08f, 0.32f));
+            p.Box(new(0.08f, -0.32f), new(0.26f, 0.32f));
+        };
+        all[(int)UiIcon.Restart] = static p =>
+        {
+            p.Ring(Vector2.Zero, 0.24f, 0.35f, -60, 220);
+            p.Tri(new(0.06f, -0.46f), new(0.06f, -0.12f), new(0.3f, -0.29f));
+        };
+        all[(int)UiIcon.Home] = static p =>
+        {
+            p.Tri(new(0f, -0.42f), new(-0.44f, 0f), new(0.44f, 0f));
+            p.Box(new(-0.3f, -0.04f), new(0.3f, 0.38f));
+        };
+        all[(int)UiIcon.Volume] = static p => p.Speaker();
+        all[(int)UiIcon.Palette] = static p => p.Palette();
+        all[(int)UiIcon.Steering] = static p => p.Wheel();
+        all[(int)UiIcon.Exit] = static p => p.Exit();
+        all[(int)UiIcon.Brake] = static p =>
+        {
+            p.Ring(Vector2.Zero, 0.3f, 0.4f, 0, 360);
+            p.Line(new(0, -0.2f), new(0, 0.06f), 0.1f);
+            p.Dot(new(0, 0.18f), 0.06f);
+        };
+        all[(int)UiIcon.Camera] = static p => p.Camera();
+        all[(int)UiIcon.Mirror] = static p =>
+        {
+            p.Box(new(-0.44f, -0.16f), new(0.44f, 0.16f));
+            p.Line(new(0f, 0.16f), new(0f, 0.34f), 0.08f);
+        };
+        all[(int)UiIcon.Plus] = static p =>
+        {
+            p.Line(new(-0.3f, 0), new(0.3f, 0), 0.12f);
+            p.Line(new(0, -0.3f), new(0, 0.3f), 0.12f);
+        };
+        all[(int)UiIcon.Minus] = static p => p.Line(new(-0.3f, 0), new(0.3f, 0), 0.12f);
+        return all;
     }
 
     // ---- icons ----

@@ -156,7 +156,7 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
             Raylib.DrawRectangleRoundedLinesEx(Grow(r, 3f * s), Math.Clamp(2f * (radius + 3f * s) / MathF.Min(r.Width, r.Height), 0f, 1f), CornerSegments, 3f * s, UiLook.ToColor(look.FocusRing, alpha));
 
         var inkColor = UiLook.ToColor(button.CurrentInk, alpha);
-        bool hasIcon = button.Icon.Length > 0, hasText = button.Text.Length > 0;
+        bool hasIcon = button.Icon != UiIcon.None, hasText = button.Text.Length > 0;
         if (!hasText)
         {
             if (hasIcon) icons.Draw(button.Icon, new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), MathF.Min(r.Width, r.Height) * 0.5f, 0f, inkColor);

@@ -11,8 +11,8 @@ public sealed class Button : Selectable
     public const float PressedScale = 0.96f;
 
     public ButtonLook Look { get; set; } = ButtonLook.Unstyled;
-    /// <summary>Icon glyph name drawn left of the text; empty for none.</summary>
-    public string Icon { get; set; } = "";
+    /// <summary>Drawn left of the text, or alone when there is none.</summary>
+    public UiIcon Icon { get; set; }
     public string Text { get; set; } = "";
     /// <summary>Text size in reference units.</summary>
     public float FontSize { get; set; } = 28f;

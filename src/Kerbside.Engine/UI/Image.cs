@@ -12,8 +12,8 @@ public sealed class Image : Widget
     public float CornerRadius { get; set; }
     /// <summary>Line width of a ring, in reference units.</summary>
     public float Thickness { get; set; } = 8f;
-    /// <summary>Name of the icon glyph when <see cref="Shape"/> is <see cref="ImageShape.Icon"/>.</summary>
-    public string Icon { get; set; } = "";
+    /// <summary>The icon drawn when <see cref="Shape"/> is <see cref="ImageShape.Icon"/>.</summary>
+    public UiIcon Icon { get; set; }
     private float fill = 1f;
 
     /// <summary>Part of the shape drawn, from the left (a progress bar); 1 draws it whole.</summary>

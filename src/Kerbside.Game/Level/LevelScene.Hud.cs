@@ -33,11 +33,11 @@ public static partial class LevelScene
             Label("LevelCaption", "LEVEL", At(MiddleLeft, 20, 0, 80, 40), SmallSize, Muted, HorizontalAlign.Left, bold: true),
             Label("LevelText", "–", At(MiddleRight, -20, 0, 70, 48), HudSize, White, HorizontalAlign.Right, bold: true));
         var hitPill = Pill("HitPill", At(TopLeft, 212, 20, 150, 56)).Children(
-            Icon("HitIcon", "car", At(MiddleLeft, 14, 0, 30, 30), Danger),
+            Icon("HitIcon", UiIcon.Car, At(MiddleLeft, 14, 0, 30, 30), Danger),
             Label("HitText", "0", At(MiddleRight, -18, 0, 90, 48), HudSize, White, HorizontalAlign.Right, bold: true));
-        var skip = Button("SkipButton", "SKIP", "video", At(TopLeft, 24, 88, 176, 52),
+        var skip = Button("SkipButton", "SKIP", UiIcon.Video, At(TopLeft, 24, 88, 176, 52),
             mode == GameModes.Experts ? gameplay.SkipLevel2 : gameplay.SkipLevel, ButtonRole.Secondary, SmallSize + 4);
-        var finish = Button("NextButton", "FINISH", "check", At(TopLeft, 24, 88, 176, 52), gameplay.Next2, ButtonRole.Primary, SmallSize + 4);
+        var finish = Button("NextButton", "FINISH", UiIcon.Check, At(TopLeft, 24, 88, 176, 52), gameplay.Next2, ButtonRole.Primary, SmallSize + 4);
         finish.SetActive(false);
         hud.Children(levelPill, hitPill, skip, finish);
 
@@ -45,8 +45,8 @@ public static partial class LevelScene
         var coinPill = CoinPill("CoinPill", At(TopRight, -160, 20, 200, 56), out var coins);
         coinPill.Find("Balance")!.Name = "coins";
         hud.Children(coinPill,
-            Button("PauseButton", "", "pause", At(TopRight, -92, 20, 56, 56), gameplay.Pause, ButtonRole.Round),
-            Button("SettingsButton", "", "settings", At(TopRight, -24, 20, 56, 56), gameplay.Setting, ButtonRole.Round));
+            Button("PauseButton", "", UiIcon.Pause, At(TopRight, -92, 20, 56, 56), gameplay.Pause, ButtonRole.Round),
+            Button("SettingsButton", "", UiIcon.Settings, At(TopRight, -24, 20, 56, 56), gameplay.Setting, ButtonRole.Round));
 
         BuildMirror(hud, gameplay, cameras);
 
@@ -56,7 +56,7 @@ public static partial class LevelScene
         cameras.ZoomOut.Require<ZoomOutView>().Hides = driving;
 
         // Bottom centre: the camera view toggle.
-        driving.Add(Button("CameraToggle", "", "camera", At(BottomCenter, 0, -24, 64, 64), cameras.Chase.ToggleView, ButtonRole.Round));
+        driving.Add(Button("CameraToggle", "", UiIcon.Camera, At(BottomCenter, 0, -24, 64, 64), cameras.Chase.ToggleView, ButtonRole.Round));
 
         // Bottom left: the steering wheel's support plate, drawn under the driving package's wheel.
         var support = Image("SteeringSupport", At(BottomLeft, 10, -10, 298, 298), Rgb.Hex(0x15202E, 0.45f), ImageShape.Circle);
@@ -96,8 +96,8 @@ public static partial class LevelScene
         frame.Add(glass);
         frame.SetActive(false);
         cameras.RearView.Glass = glass;
-        var mirrorOn = Button("MirrorOn", "", "mirror", At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOn, ButtonRole.Round);
-        var mirrorOff = Button("MirrorOff", "", "close", At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOff, ButtonRole.Round);
+        var mirrorOn = Button("MirrorOn", "", UiIcon.Mirror, At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOn, ButtonRole.Round);
+        var mirrorOff = Button("MirrorOff", "", UiIcon.Close, At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOff, ButtonRole.Round);
         mirrorOff.SetActive(false);
         // The off button is one of the mirror's objects and lies over the on button, so the one shown is the one to tap.
         gameplay.CarMirror = [cameras.Mirror, frame, mirrorOff];
@@ -115,8 +115,8 @@ public static partial class LevelScene
         track.Add(new SceneObject("Gear").With(At(Center, 0, 0, 60, 150), lever));
         gameplay.Gear = lever;
 
-        var drive = Button("DriveButton", "D", "", At(BottomRight, right - 108, -24, 88, 88), gameplay.GearDown, ButtonRole.Secondary, HudSize + 6);
-        var reverse = Button("ReverseButton", "R", "", At(BottomRight, right - 108, -24, 88, 88), gameplay.GearReverse, ButtonRole.Danger, HudSize + 6);
+        var drive = Button("DriveButton", "D", UiIcon.None, At(BottomRight, right - 108, -24, 88, 88), gameplay.GearDown, ButtonRole.Secondary, HudSize + 6);
+        var reverse = Button("ReverseButton", "R", UiIcon.None, At(BottomRight, right - 108, -24, 88, 88), gameplay.GearReverse, ButtonRole.Danger, HudSize + 6);
         reverse.AddComponent(new AudioSource { Clip = Sounds.ReverseBeep, Loop = true, PlayWhenSwitchedOn = true, Volume = 1f });
         reverse.SetActive(false);
         gameplay.DriveButton = drive;

@@ -21,28 +21,28 @@ public static partial class LevelScene
         var canvas = scene.Add(Canvas("PanelCanvas", 10));
 
         gameplay.PausePanel = Layer(canvas, "PausePanel", "PAUSED", 520, 470,
-            Button("Resume", "RESUME", "play", At(TopCenter, 0, 110, 380, ButtonHeight), gameplay.Resume),
-            Button("PauseRestart", "RESTART", "restart", At(TopCenter, 0, 196, 380, ButtonHeight), restart, ButtonRole.Secondary),
-            Button("PauseMenu", "MENU", "home", At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
-            Button("PauseFreeBucks", "+200 BUCKS", "video", At(TopCenter, 0, 368, 380, ButtonHeight), gameplay.ShowRewardedAd2, ButtonRole.Secondary));
+            Button("Resume", "RESUME", UiIcon.Play, At(TopCenter, 0, 110, 380, ButtonHeight), gameplay.Resume),
+            Button("PauseRestart", "RESTART", UiIcon.Restart, At(TopCenter, 0, 196, 380, ButtonHeight), restart, ButtonRole.Secondary),
+            Button("PauseMenu", "MENU", UiIcon.Home, At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
+            Button("PauseFreeBucks", "+200 BUCKS", UiIcon.Video, At(TopCenter, 0, 368, 380, ButtonHeight), gameplay.ShowRewardedAd2, ButtonRole.Secondary));
 
         BuildSettingsPanels(canvas, gameplay);
 
         var failPanel = Layer(canvas, "FailPanel", "LEVEL FAILED", 560, 470,
             Label("FailText", experts ? "One touch ends an Experts run. Try again!" : "Three hits and the run is over. Try again!",
                 At(TopCenter, 0, 96, 480, 40), 24f, Muted),
-            Button("FailRestart", "TRY AGAIN", "restart", At(TopCenter, 0, 160, 400, ButtonHeight), restart),
-            Button("FailMenu", "MENU", "home", At(TopCenter, 0, 246, 400, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
-            Button("FailSkip", "SKIP LEVEL", "video", At(TopCenter, 0, 332, 400, ButtonHeight), skip, ButtonRole.Secondary));
+            Button("FailRestart", "TRY AGAIN", UiIcon.Restart, At(TopCenter, 0, 160, 400, ButtonHeight), restart),
+            Button("FailMenu", "MENU", UiIcon.Home, At(TopCenter, 0, 246, 400, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
+            Button("FailSkip", "SKIP LEVEL", UiIcon.Video, At(TopCenter, 0, 332, 400, ButtonHeight), skip, ButtonRole.Secondary));
 
         var score = Label("Score", "", At(TopCenter, 0, 100, 500, 56), HeadingSize, Coin, bold: true);
         var completePanel = Layer(canvas, "CompletePanel", "PARKED!", 580, 500,
-            Icon("CompleteStar", "star", At(TopLeft, 40, 26, 48, 48), Primary),
+            Icon("CompleteStar", UiIcon.Star, At(TopLeft, 40, 26, 48, 48), Primary),
             score,
-            Button("NextLevel", "NEXT LEVEL", "next", At(TopCenter, 0, 176, 400, ButtonHeight), next),
-            Button("CompleteRestart", "RESTART", "restart", At(TopCenter, 0, 262, 400, ButtonHeight), restart, ButtonRole.Secondary),
-            Button("CompleteMenu", "MENU", "home", At(TopCenter, 0, 348, 400, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
-            Button("CompleteAd", "", "car", At(TopRight, -28, 24, 56, 56), gameplay.Ad, ButtonRole.Round),
+            Button("NextLevel", "NEXT LEVEL", UiIcon.Next, At(TopCenter, 0, 176, 400, ButtonHeight), next),
+            Button("CompleteRestart", "RESTART", UiIcon.Restart, At(TopCenter, 0, 262, 400, ButtonHeight), restart, ButtonRole.Secondary),
+            Button("CompleteMenu", "MENU", UiIcon.Home, At(TopCenter, 0, 348, 400, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
+            Button("CompleteAd", "", UiIcon.Car, At(TopRight, -28, 24, 56, 56), gameplay.Ad, ButtonRole.Round),
             Label("CompleteAdCaption", "Top game", At(TopRight, -8, 82, 96, 22), 15f, White));
 
 
@@ -56,7 +56,7 @@ public static partial class LevelScene
         gameplay.LoadingPanel = loading;
 
         var notice = Panel("NetWorkError", At(TopCenter, 0, 150, 560, 64), Danger).Children(
-            Icon("NoticeIcon", "info", At(MiddleLeft, 20, 0, 32, 32), White),
+            Icon("NoticeIcon", UiIcon.Info, At(MiddleLeft, 20, 0, 32, 32), White),
             Label("NoticeText", "No connection. Check your network.", At(MiddleLeft, 64, 0, 470, 40), 24f, White, HorizontalAlign.Left, bold: true));
         notice.GetComponent<Panel>()!.BlocksInput = false;
         notice.SetActive(false);

@@ -15,10 +15,10 @@ public static partial class LevelScene
     /// </summary>
     private static void AddRatingPrompt(SceneObject completePanel, LevelManager manager)
     {
-        var ok = Button("RateOk", "RATE", "star", At(BottomCenter, 0, -100, 220, 64), manager.OkRate);
-        var later = Button("RateLaterButton", "LATER", "", At(BottomCenter, 0, -24, 220, 64), manager.RateLater, ButtonRole.Secondary);
+        var ok = Button("RateOk", "RATE", UiIcon.Star, At(BottomCenter, 0, -100, 220, 64), manager.OkRate);
+        var later = Button("RateLaterButton", "LATER", UiIcon.None, At(BottomCenter, 0, -24, 220, 64), manager.RateLater, ButtonRole.Secondary);
         var prompt = Panel("RatePrompt", At(Center, 470, 0, 290, 360), PanelColor, fades: false).Children(
-            Icon("RateStar", "star", At(TopCenter, 0, 22, 52, 52), Primary),
+            Icon("RateStar", UiIcon.Star, At(TopCenter, 0, 22, 52, 52), Primary),
             Label("RateTitle", "Enjoying Kerbside?", At(TopCenter, 0, 84, 260, 36), 24f, White, bold: true),
             new SceneObject("RateText").With(At(TopCenter, 0, 124, 250, 60),
                 new Label { Text = "A few stars help other drivers find the game.", FontSize = 18f, Color = Muted, Wrap = true }),

@@ -16,23 +16,23 @@ public static partial class LevelScene
     private static void BuildSettingsPanels(SceneObject canvas, GamePlayScript gameplay)
     {
         var settings = Layer(canvas, "SettingsPanel", "SETTINGS", 520, 470,
-            Button("ControlsButton", "CONTROLS", "steering", At(TopCenter, 0, 110, 380, ButtonHeight), gameplay.Control),
-            Button("ColorsButton", "PAINT", "palette", At(TopCenter, 0, 196, 380, ButtonHeight), gameplay.Colors),
-            Button("SoundButton", "SOUND", "volume", At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.Sound),
-            Button("SettingsBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackSetting, ButtonRole.Secondary));
+            Button("ControlsButton", "CONTROLS", UiIcon.Steering, At(TopCenter, 0, 110, 380, ButtonHeight), gameplay.Control),
+            Button("ColorsButton", "PAINT", UiIcon.Palette, At(TopCenter, 0, 196, 380, ButtonHeight), gameplay.Colors),
+            Button("SoundButton", "SOUND", UiIcon.Volume, At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.Sound),
+            Button("SettingsBack", "BACK", UiIcon.Back, At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackSetting, ButtonRole.Secondary));
         gameplay.SettingsPanel = settings;
 
-        var steering = LayoutChoice("SteeringLayout", "SteeringLayoutMarker", "WHEEL", "steering", -200, gameplay.Steering, out gameplay.S);
-        var tilt = LayoutChoice("TiltLayout", "TiltLayoutMarker", "TILT", "restart", 0, gameplay.Gyro, out gameplay.T);
-        var buttons = LayoutChoice("ButtonsLayout", "ButtonsLayoutMarker", "BUTTONS", "brake", 200, gameplay.ButtonsControls, out gameplay.B);
+        var steering = LayoutChoice("SteeringLayout", "SteeringLayoutMarker", "WHEEL", UiIcon.Steering, -200, gameplay.Steering, out gameplay.S);
+        var tilt = LayoutChoice("TiltLayout", "TiltLayoutMarker", "TILT", UiIcon.Restart, 0, gameplay.Gyro, out gameplay.T);
+        var buttons = LayoutChoice("ButtonsLayout", "ButtonsLayoutMarker", "BUTTONS", UiIcon.Brake, 200, gameplay.ButtonsControls, out gameplay.B);
         gameplay.ControlPanel = Layer(canvas, "ControlPanel", "CONTROLS", 720, 470,
             steering, tilt, buttons,
             Label("ControlHint", "Arrows or WASD and Space drive in every layout.", At(TopCenter, 0, 330, 640, 30), SmallSize, Muted),
-            Button("ControlBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackControl, ButtonRole.Secondary));
+            Button("ControlBack", "BACK", UiIcon.Back, At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackControl, ButtonRole.Secondary));
 
         // The paint card stands to the right, so the car it repaints stays in view.
         var colors = Layer(canvas, "ColorsPanel", "PAINT", PaintCardWidth, 540, anchor: MiddleRight,
-            Button("ColorsBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackColors, ButtonRole.Secondary));
+            Button("ColorsBack", "BACK", UiIcon.Back, At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackColors, ButtonRole.Secondary));
         var card = colors.Find("ColorsPanelCard")!;
         Action[] paint =
         [
@@ -43,7 +43,7 @@ public static partial class LevelScene
         for (int i = 0; i < paint.Length; i++)
         {
             float x = (i % PaintColumns - (PaintColumns - 1) / 2f) * PaintPitch, y = 96 + (i / PaintColumns) * PaintPitch;
-            var swatch = Button("Color" + (i + 1), "", "", At(TopCenter, x, y, 66, 66), paint[i], ButtonRole.Round);
+            var swatch = Button("Color" + (i + 1), "", UiIcon.None, At(TopCenter, x, y, 66, 66), paint[i], ButtonRole.Round);
             swatch.Add(Image("Swatch", At(Center, 0, 0, 54, 54), PaintPalette.Color(i + 1), ImageShape.Circle));
             card.Add(swatch);
         }
@@ -56,17 +56,17 @@ public static partial class LevelScene
         // Text is made only when the value moves, never per frame.
         gameplay.sounds.ValueChanged += v => percentLabel.Text = Percent(v);
         gameplay.SoundPanel = Layer(canvas, "SoundPanel", "SOUND", 640, 360,
-            Icon("VolumeIcon", "volume", At(TopCenter, -260, 150, 44, 44), White),
+            Icon("VolumeIcon", UiIcon.Volume, At(TopCenter, -260, 150, 44, 44), White),
             slider, percent,
             Label("SoundHint", "Only while you drive this level: the menu keeps its own.", At(TopCenter, 0, 214, 580, 30), SmallSize, Muted),
-            Button("SoundBack", "BACK", "back", At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackSound, ButtonRole.Secondary));
+            Button("SoundBack", "BACK", UiIcon.Back, At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackSound, ButtonRole.Secondary));
     }
 
     /// <summary>A layout's button with its marker: a tick in the corner that shows while the layout is in use.</summary>
-    private static SceneObject LayoutChoice(string name, string markerName, string text, string icon, float x, Action choose, out SceneObject marker)
+    private static SceneObject LayoutChoice(string name, string markerName, string text, UiIcon icon, float x, Action choose, out SceneObject marker)
     {
         var button = Button(name, text, icon, At(TopCenter, x, 120, 180, 180), choose, ButtonRole.Secondary, 24f);
-        marker = Icon(markerName, "check", At(TopRight, -10, 10, 40, 40), Primary);
+        marker = Icon(markerName, UiIcon.Check, At(TopRight, -10, 10, 40, 40), Primary);
         marker.SetActive(false);
         button.Add(marker);
         return button;

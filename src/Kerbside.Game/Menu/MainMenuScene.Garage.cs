@@ -17,19 +17,19 @@ public static partial class MainMenuScene
         var nameplate = Label("CarName", CarCatalogue.Get(0).DisplayName, Fill(), HeadingSize, White, bold: true);
         nameplate.AddComponent(new ShowroomNameplate { Cars = menu.Cars, Names = CarNames() });
 
-        menu.SelectBtn = Button("SelectBtn", "SELECT", "check", At(BottomCenter, 0, -36, 340, 84), menu.Select, ButtonRole.Primary, 32f);
+        menu.SelectBtn = Button("SelectBtn", "SELECT", UiIcon.Check, At(BottomCenter, 0, -36, 340, 84), menu.Select, ButtonRole.Primary, 32f);
         menu.buy = new SceneObject[menu.Cars.Length];
         var panel = Group("ShowroomPanel").Children(
-            Button("ShowroomBack", "BACK", "back", At(TopLeft, 24, 24, 170, 60), menu.BackCarSelection, ButtonRole.Secondary, 24f),
+            Button("ShowroomBack", "BACK", UiIcon.Back, At(TopLeft, 24, 24, 170, 60), menu.BackCarSelection, ButtonRole.Secondary, 24f),
             Plate("CarNamePlate", At(TopCenter, 0, 24, 420, 64), nameplate),
-            Button("PreviousCar", "", "left", At(MiddleLeft, 48, 0, 96, 96), menu.PreviousButton, ButtonRole.Round),
-            Button("NextCar", "", "right", At(MiddleRight, -48, 0, 96, 96), menu.NextButton, ButtonRole.Round),
+            Button("PreviousCar", "", UiIcon.Left, At(MiddleLeft, 48, 0, 96, 96), menu.PreviousButton, ButtonRole.Round),
+            Button("NextCar", "", UiIcon.Right, At(MiddleRight, -48, 0, 96, 96), menu.NextButton, ButtonRole.Round),
             menu.SelectBtn);
         for (int i = 0; i < menu.buy.Length; i++)
         {
             // Every car has a marker; only the car with a price has something in it.
             var marker = Group("BuyMarker" + i, fades: false);
-            if (i == MainMenuScript.PricedCar) marker.Children(PriceTag(), Button("BuyButton", "BUY", "lock", At(BottomCenter, 0, -36, 340, 84), menu.CarUnlockBuy, ButtonRole.Primary, 32f));
+            if (i == MainMenuScript.PricedCar) marker.Children(PriceTag(), Button("BuyButton", "BUY", UiIcon.Lock, At(BottomCenter, 0, -36, 340, 84), menu.CarUnlockBuy, ButtonRole.Primary, 32f));
             marker.SetActive(false);
             menu.buy[i] = marker;
             panel.Add(marker);
@@ -39,7 +39,7 @@ public static partial class MainMenuScene
 
     private static SceneObject PriceTag()
         => Panel("PriceTag", At(BottomCenter, 0, -136, 250, 60), PanelColor, fades: false, radius: 30).Children(
-            Icon("PriceCoin", "coin", At(MiddleLeft, 16, 0, 40, 40), Coin),
+            Icon("PriceCoin", UiIcon.Coin, At(MiddleLeft, 16, 0, 40, 40), Coin),
             Label("Price", Price, At(MiddleLeft, 68, 0, 170, 50), HudSize, White, HorizontalAlign.Left, bold: true));
 
     private static string[] CarNames()
@@ -56,10 +56,10 @@ public static partial class MainMenuScene
         menu.NoCash.Require<Panel>().BlocksInput = false;
         menu.NoCash.SetActive(false);
         return Group("CarQuestPanel").Children(Shade("CarQuestShade"), Card("CarQuestCard", "Buy the " + PricedCarName + "?", At(Center, 0, 0, 600, 340)).Children(
-            Icon("CarQuestCoin", "coin", At(TopCenter, -70, 92, 48, 48), Coin),
+            Icon("CarQuestCoin", UiIcon.Coin, At(TopCenter, -70, 92, 48, 48), Coin),
             Label("CarQuestPrice", Price, At(TopCenter, 40, 92, 180, 48), HudSize, Coin, HorizontalAlign.Left, bold: true),
             menu.NoCash,
-            Button("CarQuestYes", "BUY", "coin", At(BottomCenter, -140, -32, 250, ButtonHeight), menu.CarUnlockYes, ButtonRole.Primary),
-            Button("CarQuestNo", "NOT NOW", "close", At(BottomCenter, 140, -32, 250, ButtonHeight), menu.BackCarQuest, ButtonRole.Secondary)));
+            Button("CarQuestYes", "BUY", UiIcon.Coin, At(BottomCenter, -140, -32, 250, ButtonHeight), menu.CarUnlockYes, ButtonRole.Primary),
+            Button("CarQuestNo", "NOT NOW", UiIcon.Close, At(BottomCenter, 140, -32, 250, ButtonHeight), menu.BackCarQuest, ButtonRole.Secondary)));
     }
 }

@@ -20,11 +20,11 @@ public static partial class MainMenuScene
         var experts = ModeCard("ExpertsButton", "EXPERTS", "1 hit allowed", "One touch and it is over.", 210, menu.Experts, ButtonRole.Danger);
         // The designer leaves Experts locked; the menu opens it every time it starts.
         menu.ModeLock = Panel("ModeLock", Fill(), Rgb.Hex(0x15202E, 0.86f), fades: false).Children(
-            Icon("ModeLockIcon", "lock", At(Center, 0, -20, 72, 72), White),
+            Icon("ModeLockIcon", UiIcon.Lock, At(Center, 0, -20, 72, 72), White),
             Label("ModeLockText", "Locked", At(Center, 0, 44, 300, 40), ButtonSize, White, bold: true));
         experts.Add(menu.ModeLock);
         return Group("ModePanel").Children(
-            Button("ModeBack", "BACK", "back", At(TopLeft, 24, 24, 170, 60), menu.BackMode, ButtonRole.Secondary, 24f),
+            Button("ModeBack", "BACK", UiIcon.Back, At(TopLeft, 24, 24, 170, 60), menu.BackMode, ButtonRole.Secondary, 24f),
             Plate("ModeHeadingPlate", At(TopCenter, 0, 24, 460, 64),
                 Label("ModeHeading", "CHOOSE A MODE", Fill(), HeadingSize, White, bold: true)),
             ModeCard("BeginnersButton", "BEGINNERS", "3 hits allowed", "Learn the lines, forgive the bumps.", -210, menu.Beginners, ButtonRole.Secondary),
@@ -33,8 +33,8 @@ public static partial class MainMenuScene
 
     /// <summary>A large card that is one button: title, the hit rule, a line of flavour and the level count.</summary>
     private static SceneObject ModeCard(string name, string title, string rule, string flavour, float x, Action choose, ButtonRole style)
-        => Button(name, "", "", At(Center, x, 30, 380, 380), choose, style).Children(
-            Icon(name + "Icon", style == ButtonRole.Danger ? "star" : "car", At(TopCenter, 0, 40, 84, 84), White),
+        => Button(name, "", UiIcon.None, At(Center, x, 30, 380, 380), choose, style).Children(
+            Icon(name + "Icon", style == ButtonRole.Danger ? UiIcon.Star : UiIcon.Car, At(TopCenter, 0, 40, 84, 84), White),
             Label(name + "Title", title, At(TopCenter, 0, 140, 340, 56), HeadingSize, White, bold: true),
             Label(name + "Rule", rule, At(TopCenter, 0, 204, 340, 40), ButtonSize, White, bold: true),
             Label(name + "Flavour", flavour, At(TopCenter, 0, 250, 340, 30), SmallSize, White),
@@ -50,7 +50,7 @@ public static partial class MainMenuScene
         {
             int level = i + 1;
             int row = i / TileColumns, column = i % TileColumns;
-            var tile = Button(prefix + level, level.ToString(System.Globalization.CultureInfo.InvariantCulture), "",
+            var tile = Button(prefix + level, level.ToString(System.Globalization.CultureInfo.InvariantCulture), UiIcon.None,
                 At(TopLeft, column * (TileWidth + TileGap), row * (TileHeight + TileGap), TileWidth, TileHeight),
                 () => launch(level), ButtonRole.Primary, 48f);
             tile.Require<Button>().Interactable = false;
@@ -58,7 +58,7 @@ public static partial class MainMenuScene
             grid.Add(tile);
         }
         return Group(id + "Panel").Children(
-            Button(id + "Back", "BACK", "back", At(TopLeft, 24, 24, 170, 60), back, ButtonRole.Secondary, 24f),
+            Button(id + "Back", "BACK", UiIcon.Back, At(TopLeft, 24, 24, 170, 60), back, ButtonRole.Secondary, 24f),
             Plate(id + "HeadingPlate", At(TopCenter, 0, 20, 420, 96),
                 Label(id + "Heading", heading, At(TopCenter, 0, 8, 400, 50), HeadingSize, White, bold: true),
                 Label(id + "Rule", rule, At(TopCenter, 0, 56, 400, 30), SmallSize, Primary, bold: true)),

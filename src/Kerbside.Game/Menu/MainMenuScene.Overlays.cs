@@ -18,10 +18,10 @@ public static partial class MainMenuScene
         var reward = Canvas("RewardCanvas", RewardCanvasOrder).Children(
             Shade("RewardShade"),
             Card("RewardCard", "Free Bucks", At(Center, 0, 0, 620, 360)).Children(
-                Button("CloseReward", "", "close", At(TopRight, -16, 16, 56, 56), menu.CloseRewardPanel, ButtonRole.Round),
-                Icon("RewardIcon", "video", At(TopCenter, 0, 86, 72, 72), Primary),
+                Button("CloseReward", "", UiIcon.Close, At(TopRight, -16, 16, 56, 56), menu.CloseRewardPanel, ButtonRole.Round),
+                Icon("RewardIcon", UiIcon.Video, At(TopCenter, 0, 86, 72, 72), Primary),
                 Label("RewardText", "Watch a short video and the Bucks are yours.", At(TopCenter, 0, 170, 560, 34), 24f, White),
-                Button("WatchVideo", "Watch a video for 200 Bucks", "video", At(BottomCenter, 0, -32, 480, ButtonHeight + 4), menu.ShowRewardedAd2, ButtonRole.Primary, 26f)));
+                Button("WatchVideo", "Watch a video for 200 Bucks", UiIcon.Video, At(BottomCenter, 0, -32, 480, ButtonHeight + 4), menu.ShowRewardedAd2, ButtonRole.Primary, 26f)));
         reward.Find("RewardCard/WatchVideo")!.Require<Button>().Click += menu.ExplainOffline;
         reward.SetActive(false);
         menu.RewardCanvas = reward;
@@ -46,7 +46,7 @@ public static partial class MainMenuScene
     private static SceneObject Notice(string name, string text, float y)
     {
         var notice = Panel(name, At(TopCenter, 0, y, 640, 56), Danger, fades: false, radius: 28).Children(
-            Icon(name + "Icon", "info", At(MiddleLeft, 18, 0, 32, 32), White),
+            Icon(name + "Icon", UiIcon.Info, At(MiddleLeft, 18, 0, 32, 32), White),
             Label(name + "Text", text, At(MiddleLeft, 62, 0, 560, 44), SmallSize, White, HorizontalAlign.Left, bold: true));
         notice.Require<Panel>().BlocksInput = false;
         notice.SetActive(false);

@@ -19,14 +19,14 @@ public static partial class MainMenuScene
         var panel = Group("MainPanel").Children(
             Label("Title", "KERBSIDE", At(TopLeft, 40, 24, 640, 80), TitleSize, White, HorizontalAlign.Left, bold: true),
             Label("Tagline", "Park it. Perfectly.", At(TopLeft, 46, 98, 640, 34), 24f, White, HorizontalAlign.Left, bold: true),
-            Button("GarageButton", "GARAGE", "car", At(BottomCenter, -330, -126, 250, 80), menu.CarSelection, ButtonRole.Secondary),
-            Button("PlayButton", "PLAY", "play", At(BottomCenter, 0, -118, 360, 96), menu.Play, ButtonRole.Primary, HeadingSize),
-            Button("SettingsButton", "SETTINGS", "settings", At(BottomCenter, 330, -126, 250, 80), menu.Settings, ButtonRole.Secondary));
+            Button("GarageButton", "GARAGE", UiIcon.Car, At(BottomCenter, -330, -126, 250, 80), menu.CarSelection, ButtonRole.Secondary),
+            Button("PlayButton", "PLAY", UiIcon.Play, At(BottomCenter, 0, -118, 360, 96), menu.Play, ButtonRole.Primary, HeadingSize),
+            Button("SettingsButton", "SETTINGS", UiIcon.Settings, At(BottomCenter, 330, -126, 250, 80), menu.Settings, ButtonRole.Secondary));
 
         // Rate, share, more games, the promoted game, what's new, welcome gift, free coins, exit.
         var round = Group("Round", At(BottomCenter, 0, -16, 8 * RoundSize + 7 * RoundGap + 40, RoundSize + 30), fades: false);
         string[] names = ["RateButton", "ShareButton", "MoreGamesButton", "AdButton", "WhatsNewButton", "WelcomeButton", "FreeCoinsButton", "ExitButton"];
-        string[] icons = ["star", "share", "next", "car", "info", "gift", "video", "exit"];
+        UiIcon[] icons = [UiIcon.Star, UiIcon.Share, UiIcon.Next, UiIcon.Car, UiIcon.Info, UiIcon.Gift, UiIcon.Video, UiIcon.Exit];
         string[] captions = ["Rate", "Share", "More games", "Top game", "What's new", "Gift", "Free Bucks", "Exit"];
         var share = new ShareAndRate { subject = ShareSubject, URL = ShareText };
         panel.AddComponent(share);
@@ -44,7 +44,7 @@ public static partial class MainMenuScene
     /// <summary>A screen of the menu: a back control at the top left and a card in the middle.</summary>
     private static SceneObject Screen(string name, string backName, Action back, SceneObject card)
         => Group(name).Children(
-            Button(backName, "BACK", "back", At(TopLeft, 24, 24, 170, 60), back, ButtonRole.Secondary, 24f),
+            Button(backName, "BACK", UiIcon.Back, At(TopLeft, 24, 24, 170, 60), back, ButtonRole.Secondary, 24f),
             card);
 
     /// <summary>A dark pill behind a screen's title, so it reads over the bright sky and buildings.</summary>
@@ -61,9 +61,9 @@ public static partial class MainMenuScene
 
     private static SceneObject SettingsPanel(MainMenuScript menu)
         => Screen("SettingsPanel", "SettingsBack", menu.BackSetting, Card("SettingsCard", "SETTINGS", At(Center, 0, 10, 520, 400)).Children(
-            Button("ControlsButton", "CONTROLS", "steering", At(TopCenter, 0, 100, 420, ButtonHeight + 4), menu.Controls, ButtonRole.Secondary),
-            Button("SoundButton", "SOUND", "volume", At(TopCenter, 0, 190, 420, ButtonHeight + 4), menu.Sounds, ButtonRole.Secondary),
-            Button("ColorsButton", "PAINT", "palette", At(TopCenter, 0, 280, 420, ButtonHeight + 4), menu.Color, ButtonRole.Secondary)));
+            Button("ControlsButton", "CONTROLS", UiIcon.Steering, At(TopCenter, 0, 100, 420, ButtonHeight + 4), menu.Controls, ButtonRole.Secondary),
+            Button("SoundButton", "SOUND", UiIcon.Volume, At(TopCenter, 0, 190, 420, ButtonHeight + 4), menu.Sounds, ButtonRole.Secondary),
+            Button("ColorsButton", "PAINT", UiIcon.Palette, At(TopCenter, 0, 280, 420, ButtonHeight + 4), menu.Color, ButtonRole.Secondary)));
 
     private static SceneObject ControlPanel(MainMenuScript menu)
     {
@@ -72,7 +72,7 @@ public static partial class MainMenuScene
             At(TopCenter, 0, 72, 860, 30), SmallSize, Muted));
         string[] names = ["SteeringLayout", "TiltLayout", "ButtonsLayout", "JoystickLayout"];
         string[] texts = ["WHEEL", "TILT", "BUTTONS", "JOYSTICK"];
-        string[] icons = ["steering", "restart", "brake", "up"];
+        UiIcon[] icons = [UiIcon.Steering, UiIcon.Restart, UiIcon.Brake, UiIcon.Up];
         Action[] handlers = [menu.Steering, menu.Gyro, menu.ButtonsControls, menu.JoyStick];
         for (int i = 0; i < names.Length; i++)
             card.Add(Button(names[i], texts[i], icons[i], At(TopCenter, (i - 1.5f) * 215, 140, 195, 190), handlers[i], ButtonRole.Secondary, 24f));
@@ -87,12 +87,12 @@ public static partial class MainMenuScene
 
     private static SceneObject Marker(string name, float column)
         => Image(name, At(TopCenter, column * 215 + 80, 126, 44, 44), Primary, ImageShape.Circle).Children(
-            Icon(name + "Tick", "check", At(Center, 0, 0, 28, 28), DarkText));
+            Icon(name + "Tick", UiIcon.Check, At(Center, 0, 0, 28, 28), DarkText));
 
     private static SceneObject SoundPanel(MainMenuScript menu)
     {
         var card = Card("SoundCard", "SOUND", At(Center, 0, 10, 640, 280)).Children(
-            Icon("VolumeIcon", "volume", At(TopCenter, -270, 136, 44, 44), White),
+            Icon("VolumeIcon", UiIcon.Volume, At(TopCenter, -270, 136, 44, 44), White),
             Slider("VolumeSlider", At(TopCenter, -10, 136, 420, 44), 0f, 1f, 1f),
             Label("VolumeValue", Percent(1f), At(TopCenter, 260, 136, 90, 44), HudSize, White, HorizontalAlign.Right, bold: true),
             Label("SoundHint", "Every sound of the game, in the menu and on the road.", At(BottomCenter, 0, -24, 580, 30), SmallSize, Muted));
@@ -121,7 +121,7 @@ public static partial class MainMenuScene
             int row = i / perRow, column = i % perRow;
             int inRow = row == 0 ? perRow : PaintPalette.Count - perRow;
             float x = (column - (inRow - 1) / 2f) * (swatch + gap);
-            card.Add(Button("Color" + (i + 1), "", "", At(TopCenter, x, 80 + row * (swatch + gap), swatch, swatch), handlers[i], ButtonRole.Round)
+            card.Add(Button("Color" + (i + 1), "", UiIcon.None, At(TopCenter, x, 80 + row * (swatch + gap), swatch, swatch), handlers[i], ButtonRole.Round)
                 .Children(Image("Swatch", At(Center, 0, 0, swatch - 12, swatch - 12), PaintPalette.Color(i + 1), ImageShape.Circle)));
         }
         return Screen("ColorPanel", "ColorsBack", menu.BackColor, card);
@@ -130,14 +130,14 @@ public static partial class MainMenuScene
     private static SceneObject ExitPanel(MainMenuScript menu)
         => Group("ExitPanel").Children(Shade("ExitShade"), Card("ExitCard", "Leave the game?", At(Center, 0, 0, 580, 290)).Children(
             Label("ExitText", "Your progress is saved.", At(TopCenter, 0, 86, 520, 34), 24f, Muted),
-            Button("YesExitButton", "LEAVE", "exit", At(BottomCenter, -135, -32, 240, ButtonHeight), menu.YesExit, ButtonRole.Danger),
-            Button("NoExitButton", "STAY", "close", At(BottomCenter, 135, -32, 240, ButtonHeight), menu.NoExit, ButtonRole.Secondary)));
+            Button("YesExitButton", "LEAVE", UiIcon.Exit, At(BottomCenter, -135, -32, 240, ButtonHeight), menu.YesExit, ButtonRole.Danger),
+            Button("NoExitButton", "STAY", UiIcon.Close, At(BottomCenter, 135, -32, 240, ButtonHeight), menu.NoExit, ButtonRole.Secondary)));
 
     private static SceneObject WelcomePanel(MainMenuScript menu)
         => Group("WelcomePanel").Children(Shade("WelcomeShade"), Card("WelcomeCard", "Welcome gift!", At(Center, 0, 0, 580, 340)).Children(
-            Icon("WelcomeCoin", "coin", At(TopCenter, -92, 96, 64, 64), Coin),
+            Icon("WelcomeCoin", UiIcon.Coin, At(TopCenter, -92, 96, 64, 64), Coin),
             Label("WelcomeAmount", "+" + MainMenuScript.WelcomeBonus, At(TopCenter, 40, 96, 200, 64), TitleSize, Coin, HorizontalAlign.Left, bold: true),
             Label("WelcomeText", "Bucks for your garage. Enjoy the drive!", At(TopCenter, 0, 176, 520, 34), 24f, White),
-            Button("WelcomeOk", "THANKS", "check", At(BottomCenter, 0, -32, 280, ButtonHeight), menu.CloseWelcome)));
+            Button("WelcomeOk", "THANKS", UiIcon.Check, At(BottomCenter, 0, -32, 280, ButtonHeight), menu.CloseWelcome)));
 
 }

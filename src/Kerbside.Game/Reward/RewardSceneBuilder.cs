@@ -21,14 +21,14 @@ public static class RewardSceneBuilder
     {
         var controller = new RewardScene();
         var card = Panel("Card", At(Center, 0, 0, 760, 520), fades: true).Children(
-            Icon("Star", "star", At(TopCenter, 0, 28, 64, 64), Primary),
+            Icon("Star", UiIcon.Star, At(TopCenter, 0, 28, 64, 64), Primary),
             Label("Heading", "What's new", At(TopCenter, 0, 100, 700, 50), HeadingSize, White, bold: true));
         for (int i = 0; i < News.Length; i++)
         {
-            card.Add(Icon("Tick" + i, "check", At(TopLeft, 60, 178 + i * 56, 28, 28), Primary));
+            card.Add(Icon("Tick" + i, UiIcon.Check, At(TopLeft, 60, 178 + i * 56, 28, 28), Primary));
             card.Add(Label("News" + i, News[i], At(TopLeft, 104, 172 + i * 56, 620, 40), 24f, White, HorizontalAlign.Left));
         }
-        card.Add(Button("Continue", "CONTINUE", "next", At(BottomCenter, 0, -32, 320, ButtonHeight), controller.NextScene));
+        card.Add(Button("Continue", "CONTINUE", UiIcon.Next, At(BottomCenter, 0, -32, 320, ButtonHeight), controller.NextScene));
         scene.Add(Canvas("RewardCanvas", 0).Children(Panel("Backdrop", Fill(), SkyTop, fades: false, radius: 0), card));
         scene.Add(new SceneObject("Reward").With(controller));
     }

@@ -31,7 +31,7 @@ public sealed class ProgressNotice : Component
     {
         var notice = new ProgressNotice();
         var strip = Panel("ProgressNotice", At(TopCenter, 0, 92, 720, 72), Danger, fades: false, radius: 20).Children(
-            Icon("ProgressNoticeIcon", "info", At(MiddleLeft, 18, 0, 32, 32), White),
+            Icon("ProgressNoticeIcon", UiIcon.Info, At(MiddleLeft, 18, 0, 32, 32), White),
             new SceneObject("ProgressNoticeText").With(At(MiddleLeft, 62, 0, 640, 64),
                 new Label { FontSize = SmallSize, Color = White, Bold = true, Wrap = true, Horizontal = HorizontalAlign.Left }));
         strip.Require<Panel>().BlocksInput = false;

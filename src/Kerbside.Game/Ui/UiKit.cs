@@ -90,7 +90,7 @@ public static class UiKit
             Text = text, FontSize = size, Color = color ?? White, Horizontal = align, Vertical = vertical, Bold = bold,
         });
 
-    public static SceneObject Button(string name, string text, string icon, UiRect rect, Action? onClick,
+    public static SceneObject Button(string name, string text, UiIcon icon, UiRect rect, Action? onClick,
         ButtonRole role = ButtonRole.Primary, float fontSize = ButtonSize)
     {
         var b = new Button { Text = text, Icon = icon, Look = Theme.Button(role), FontSize = fontSize };
@@ -99,7 +99,7 @@ public static class UiKit
     }
 
     /// <summary>A button that reports holding (pedals, brake) as well as a click.</summary>
-    public static SceneObject HoldButton(string name, string text, string icon, UiRect rect, Action? onPress, Action? onRelease,
+    public static SceneObject HoldButton(string name, string text, UiIcon icon, UiRect rect, Action? onPress, Action? onRelease,
         ButtonRole role = ButtonRole.Secondary)
     {
         var b = new Button { Text = text, Icon = icon, Look = Theme.Button(role) };
@@ -109,10 +109,10 @@ public static class UiKit
     }
 
     public static SceneObject Image(string name, UiRect rect, Vector4 color, ImageShape shape = ImageShape.RoundedRect,
-        string icon = "", float radius = 0f)
+        UiIcon icon = UiIcon.None, float radius = 0f)
         => new SceneObject(name).With(rect, new Image { Color = color, Shape = shape, Icon = icon, CornerRadius = radius });
 
-    public static SceneObject Icon(string name, string icon, UiRect rect, Vector4? color = null)
+    public static SceneObject Icon(string name, UiIcon icon, UiRect rect, Vector4? color = null)
         => Image(name, rect, color ?? White, ImageShape.Icon, icon);
 
     public static SceneObject Slider(string name, UiRect rect, float min, float max, float value)
@@ -122,7 +122,7 @@ public static class UiKit
     public static SceneObject CoinPill(string name, UiRect rect, out Label balance)
     {
         var pill = new SceneObject(name).With(rect, new Panel { Color = PanelColor, CornerRadius = rect.Size.Y / 2f, Shadow = true });
-        pill.Add(Image("CoinIcon", At(MiddleLeft, 10, 0, rect.Size.Y - 16, rect.Size.Y - 16), Coin, ImageShape.Icon, "coin"));
+        pill.Add(Image("CoinIcon", At(MiddleLeft, 10, 0, rect.Size.Y - 16, rect.Size.Y - 16), Coin, ImageShape.Icon, UiIcon.Coin));
         var text = Label("Balance", "", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = new Vector2(-rect.Size.Y - 16, 0), Position = new Vector2((rect.Size.Y + 4) / 2f, 0) },
             HudSize, White, HorizontalAlign.Left, bold: true);
         pill.Add(text);

@@ -27,8 +27,8 @@ public sealed partial class DrivingControls
     private SceneObject BuildButtonsLayout(out Button left, out Button right)
     {
         var group = Group("DriveButtons");
-        var leftObj = Hold("SteerLeft", "left", style.Arrows, UiRect.At(bottomLeft, new(Margin, -Margin), new(ArrowSize, ArrowSize)), out left);
-        var rightObj = Hold("SteerRight", "right", style.Arrows, UiRect.At(bottomLeft, new(Margin + ArrowSize + 20f, -Margin), new(ArrowSize, ArrowSize)), out right);
+        var leftObj = Hold("SteerLeft", UiIcon.Left, style.Arrows, UiRect.At(bottomLeft, new(Margin, -Margin), new(ArrowSize, ArrowSize)), out left);
+        var rightObj = Hold("SteerRight", UiIcon.Right, style.Arrows, UiRect.At(bottomLeft, new(Margin + ArrowSize + 20f, -Margin), new(ArrowSize, ArrowSize)), out right);
         SteerLeftButton = leftObj;
         SteerRightButton = rightObj;
         return group.Add(leftObj).Add(rightObj);
@@ -41,7 +41,7 @@ public sealed partial class DrivingControls
             UiRect.At(bottomLeft, new(Margin, -Margin), new(TiltWidth, 150f)));
         var iconObj = new SceneObject("TiltIcon").With(
             UiRect.At(new(0.5f, 0), new(0, 0), new(96f, 96f)),
-            new Image { Shape = ImageShape.Icon, Icon = "steering", Color = style.Ink });
+            new Image { Shape = ImageShape.Icon, Icon = UiIcon.Steering, Color = style.Ink });
         var track = new SceneObject("TiltTrack").With(
             UiRect.At(new(0.5f, 1), new(0, 0), new(TiltWidth, 24f)),
             new Image { Shape = ImageShape.RoundedRect, Color = style.Surface, CornerRadius = 12f });
@@ -55,7 +55,7 @@ public sealed partial class DrivingControls
     {
         var group = Group("DriveWheel");
         pad = new DragPad();
-        wheelImage = new Image { Shape = ImageShape.Icon, Icon = "steering", Color = style.Ink };
+        wheelImage = new Image { Shape = ImageShape.Icon, Icon = UiIcon.Steering, Color = style.Ink };
         var wheel = new SceneObject("SteeringWheel").With(
             UiRect.At(bottomLeft, new(Margin, -Margin), new(WheelSize, WheelSize)),
             new Image { Shape = ImageShape.Circle, Color = style.Surface },
@@ -82,16 +82,16 @@ public sealed partial class DrivingControls
     private SceneObject BuildPedals(out Button accelerator, out Button brake)
     {
         var group = Group("Pedals");
-        AcceleratorPedal = Hold("Accelerator", "up", style.Accelerator,
+        AcceleratorPedal = Hold("Accelerator", UiIcon.Up, style.Accelerator,
             UiRect.At(bottomRight, new(-Margin, -Margin), new(PedalWidth, AcceleratorHeight)), out accelerator);
-        BrakePedal = Hold("BrakePedal", "brake", style.Brake,
+        BrakePedal = Hold("BrakePedal", UiIcon.Brake, style.Brake,
             UiRect.At(bottomRight, new(-Margin - PedalWidth - 16f, -Margin), new(PedalWidth, BrakeHeight)), out brake);
         return group.Add(AcceleratorPedal).Add(BrakePedal);
     }
 
     private static SceneObject Group(string name) => new SceneObject(name).With(UiRect.Fill());
 
-    private static SceneObject Hold(string name, string icon, ButtonLook look, UiRect rect, out Button button)
+    private static SceneObject Hold(string name, UiIcon icon, ButtonLook look, UiRect rect, out Button button)
     {
         // Not navigable: the arrow keys steer, they must not walk the focus over the pedals.
         button = new Button { Icon = icon, Look = look, Navigable = false };

@@ -38,8 +38,8 @@ public static class VideoReelOverlay
                 Label("ReelTestMarkText", TestMark, Fill(), SmallSize, White, bold: true)),
             Panel("ReelCountdownBadge", At(TopRight, -24, 24, 64, 64), Rgb.Hex(0x000000, 0.6f), fades: false, radius: 32).Children(
                 Label("ReelCountdown", "", Fill(), ButtonSize, White, bold: true)),
-            Button("ReelSkip", "Skip", "next", At(TopRight, -104, 24, 170, 64), reel.Skip, ButtonRole.Secondary),
-            Button("ReelClose", "Close", "close", At(TopRight, -24, 24, 190, 64), reel.Close, ButtonRole.Primary),
+            Button("ReelSkip", "Skip", UiIcon.Next, At(TopRight, -104, 24, 170, 64), reel.Skip, ButtonRole.Secondary),
+            Button("ReelClose", "Close", UiIcon.Close, At(TopRight, -24, 24, 190, 64), reel.Close, ButtonRole.Primary),
             Panel("ReelProgressTrack", At(BottomCenter, 0, -20, 1232, 12), Rgb.Hex(0xFFFFFF, 0.25f), fades: false, radius: 6),
             Image("ReelProgress", At(BottomCenter, 0, -20, 1232, 12), Primary, radius: 6));
 

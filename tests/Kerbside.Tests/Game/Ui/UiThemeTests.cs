@@ -28,8 +28,8 @@ public class UiThemeTests
     [Fact]
     public void The_kit_gives_its_widgets_the_themes_looks()
     {
-        var button = UiKit.Button("B", "", "", UiKit.Fill(), null, ButtonRole.Danger).Require<Button>();
-        var hold = UiKit.HoldButton("H", "", "", UiKit.Fill(), null, null).Require<Button>();
+        var button = UiKit.Button("B", "", UiIcon.None, UiKit.Fill(), null, ButtonRole.Danger).Require<Button>();
+        var hold = UiKit.HoldButton("H", "", UiIcon.None, UiKit.Fill(), null, null).Require<Button>();
         var slider = UiKit.Slider("S", UiKit.Fill(), 0, 1, 0).Require<Slider>();
         Assert.Same(UiKit.Theme.DangerButton, button.Look);
         Assert.Same(UiKit.Theme.SecondaryButton, hold.Look);
