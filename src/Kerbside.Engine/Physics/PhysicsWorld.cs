@@ -82,6 +82,8 @@ internal sealed class PhysicsWorld
         {
             native.LinearVelocity = AetherVector.Zero;
             native.AngularVelocity = 0f;
+            // A kinematic body follows its object; an interpolated object trails the body, so it would pull it back.
+            Place(body, GroundSpace.FromAether(native.Position), native.Rotation);
         }
         if (type != BodyType.Static) native.Awake = true;
     }

@@ -19,6 +19,7 @@ public static class Ground
     private static readonly SizedMeshCache verges = new((w, l) => Surface("Verge", w, l, Materials.Grass, GrassHeight, GrassShade));
     private static readonly SizedMeshCache bays = new(BuildBay);
     private static readonly SizedMeshCache glows = new(BuildGlow);
+    private static readonly SizedMeshCache outlines = new(BuildOutline);
     private static readonly SizedMeshCache hatchings = new(BuildHatching);
 
     /// <summary>An asphalt surface of width (X) by length (Z), with soft patches so it never reads as one flat colour.</summary>
@@ -34,6 +35,10 @@ public static class Ground
     /// <summary>The bay's outline glowing blue, for the arrival highlight; the scene switches it on.</summary>
     public static SceneObject BlueLine(float width, float length)
         => Flat("BlueLine", glows, width, length, Materials.BlueLineGlow);
+
+    /// <summary>The bay's outline alone, painted over the white lines in a progress colour; the scene switches it.</summary>
+    public static SceneObject BayOutline(string name, float width, float length, Material material)
+        => Flat(name, outlines, width, length, material);
 
     /// <summary>A yellow no-go area: an outline filled with diagonal hatching.</summary>
     public static SceneObject Hatching(float width, float length)
@@ -104,6 +109,13 @@ public static class Ground
     {
         var b = new MeshBuilder("BlueLine", Materials.BlueLineGlow);
         Outline(b, width + 0.06f, length + 0.06f, LineWidth + 0.06f, GlowHeight);
+        return b.Build();
+    }
+
+    private static Mesh BuildOutline(float width, float length)
+    {
+        var b = new MeshBuilder("BayOutline", Materials.BayPartly);
+        Outline(b, width, length, LineWidth, (PaintHeight + GlowHeight) / 2f);
         return b.Build();
     }
 

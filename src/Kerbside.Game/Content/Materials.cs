@@ -62,6 +62,9 @@ public static class Materials
 
     /// <summary>The hit flash: saturated and self-lit so it reads from the chase camera.</summary>
     public static readonly Material HitRed = Make("HitRed", Rgb.Hex(0xFF2D2D), emission: 0.65f);
+    /// <summary>The bay's outline while the car is partly in, and once it counts as parked.</summary>
+    public static readonly Material BayPartly = Make("BayPartly", Rgb.Hex(0xFFB400), emission: 0.5f);
+    public static readonly Material BayCounts = Make("BayCounts", Rgb.Hex(0x3DDC84), emission: 0.5f);
     /// <summary>The parking spot's highlight on arrival.</summary>
     public static readonly Material BlueLineGlow = Make("BlueLineGlow", Rgb.Hex(0x2E9BFF), emission: 1f);
 

@@ -21,7 +21,7 @@ public sealed class LevelGeometry
     public const float LotKerbThickness = Obstacles.KerbWidth;
 
     /// <summary>Parked cars as big as the biggest car a course is made for, whatever model they show: for the layout checks.</summary>
-    public static readonly LevelGeometry Envelope = new(_ => (ParkingFit.CarLength, ParkingFit.CarWidth));
+    public static readonly LevelGeometry Envelope = new(_ => (BayFit.CarLength, BayFit.CarWidth));
 
     /// <summary>Parked cars with their showroom models' footprints: for the physics shapes.</summary>
     public static readonly LevelGeometry Showroom = new(model => (CarCatalogue.Get(model).Dimensions.Length, CarCatalogue.Get(model).Dimensions.Width));

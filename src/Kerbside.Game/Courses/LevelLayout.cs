@@ -15,10 +15,10 @@ public sealed record LevelLayout(
     Pose Start,
     /// <summary>The painted parking bay.</summary>
     Area Bay,
-    /// <summary>The goal zone: the places the car's reference point may reach to have parked (see <see cref="ParkingFit"/>).</summary>
-    Area Zone,
+    /// <summary>How strictly the bay counts a parked car (see <see cref="BayFit"/>).</summary>
+    ParkingRule Parking,
     IReadOnlyList<Obstacle> Obstacles,
-    /// <summary>A reference drive from the start into the zone, as positions of the rear-axle centre.</summary>
+    /// <summary>A reference drive from the start into the bay, as positions of the rear-axle centre.</summary>
     IReadOnlyList<RouteWaypoint> Route);
 
 public readonly record struct Pose(float X, float Z, float Yaw);

@@ -32,14 +32,15 @@ public static class LevelReader
         using (document)
         {
             var root = new JsonField(source, "", document.RootElement)
-                .ExpectObject("name", "lot", "start", "bay", "zone", "obstacles", "route");
+                .ExpectObject("name", "lot", "start", "bay", "obstacles", "route");
+            var bay = root.Required("bay");
             var layout = new LevelLayout(
                 source,
                 root.Text("name"),
                 ReadArea(root.Required("lot"), yawAllowed: false),
                 ReadPose(root.Required("start")),
-                ReadArea(root.Required("bay"), yawAllowed: true),
-                ReadArea(root.Required("zone"), yawAllowed: true),
+                ReadBay(bay),
+                ReadParkingRule(bay),
                 root.Required("obstacles").Items().ConvertAll(ReadObstacle).ToArray(),
                 root.Required("route").Items().ConvertAll(ReadWaypoint).ToArray());
             LevelRules.Check(layout);
@@ -63,6 +64,26 @@ public static class LevelReader
     {
         if (yawAllowed) f.ExpectObject("x", "z", "yaw", "width", "length");
         else f.ExpectObject("x", "z", "width", "length");
+        return AreaOf(f);
+    }
+
+    private static Area ReadBay(JsonField f)
+    {
+        f.ExpectObject("x", "z", "yaw", "width", "length", "tolerance", "heading");
+        return AreaOf(f);
+    }
+
+    /// <summary>The bay's optional strictness: metres a parked car may stand over a line, and degrees off square it may then be.</summary>
+    private static ParkingRule ReadParkingRule(JsonField f)
+    {
+        var rule = new ParkingRule(f.Number("tolerance", ParkingRule.Default.Tolerance), f.Number("heading", ParkingRule.Default.HeadingWindow));
+        if (rule.Tolerance < 0f || rule.Tolerance > 0.5f) throw f.Required("tolerance").Fail("must be 0 to 0.5");
+        if (rule.HeadingWindow < 0f || rule.HeadingWindow > 45f) throw f.Required("heading").Fail("must be 0 to 45");
+        return rule;
+    }
+
+    private static Area AreaOf(JsonField f)
+    {
         var area = new Area(f.Number("x"), f.Number("z"), f.Number("yaw", 0f), f.Number("width"), f.Number("length"));
         if (area.Width <= 0) throw f.Required("width").Fail("must be more than 0");
         if (area.Length <= 0) throw f.Required("length").Fail("must be more than 0");

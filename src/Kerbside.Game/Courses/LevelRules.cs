@@ -3,7 +3,7 @@ using Kerbside.Game.Content;
 
 namespace Kerbside.Game.Courses;
 
-/// <summary>Checks of a read layout that span fields: what lies in the lot, the zone against its bay, the route.</summary>
+/// <summary>Checks of a read layout that span fields: what lies in the lot, the bay against the biggest car, the route.</summary>
 internal static class LevelRules
 {
     /// <summary>Route speeds every showroom car can reach.</summary>
@@ -19,12 +19,8 @@ internal static class LevelRules
             throw new LevelFormatException(source, "start", "outside the lot");
         if (!lot.Encloses(Footprint.Box(layout.Bay)))
             throw new LevelFormatException(source, "bay", "not wholly inside the lot");
-        if (!Footprint.Box(layout.Bay).Encloses(Footprint.Box(layout.Zone)))
-            throw new LevelFormatException(source, "zone", "not wholly inside the bay");
-        if (!ParkingFit.ZoneFits(layout.Bay, layout.Zone))
-            throw new LevelFormatException(source, "zone",
-                $"too big for the bay: a {ParkingFit.CarLength} m x {ParkingFit.CarWidth} m car centred in the zone " +
-                $"within {ParkingFit.HeadingTolerance} degrees of the bay's heading must lie inside the bay");
+        if (layout.Bay.Width < BayFit.CarWidth || layout.Bay.Length < BayFit.CarLength)
+            throw new LevelFormatException(source, "bay", $"too small for a {BayFit.CarLength} m x {BayFit.CarWidth} m car");
 
         CheckObstacles(layout, lot);
         CheckRoute(layout);
@@ -48,7 +44,7 @@ internal static class LevelRules
     {
         var route = layout.Route;
         if (route.Count < 2)
-            throw new LevelFormatException(layout.Source, "route", "needs at least two waypoints, from the start into the zone");
+            throw new LevelFormatException(layout.Source, "route", "needs at least two waypoints, from the start into the bay");
         for (int i = 0; i < route.Count; i++)
         {
             var point = route[i];

@@ -55,13 +55,19 @@ public static partial class CourseBuilder
             root.Add(blue);
             root.Add(Hovering(GoalMarker.Create(), bay.X, bay.Z).With(new MarkerMakesWay { Camera = Links.MainCamera, Lit = blue }));
 
-            var zone = Layout.Zone;
-            var goal = new SceneObject("ParkingZone") { LocalPosition = OnGround(zone.X, zone.Z), LocalRotation = YawRotation.Degrees(zone.Yaw) }.With(
-                // Dynamic, because the car's marker is kinematic, and kinematic bodies meet only dynamic ones.
-                new Body
+            var partly = Place(Ground.BayOutline("BayPartly", bay.Width, bay.Length, Materials.BayPartly), bay.X, bay.Z, bay.Yaw);
+            var counts = Place(Ground.BayOutline("BayCounts", bay.Width, bay.Length, Materials.BayCounts), bay.X, bay.Z, bay.Yaw);
+            partly.SetActive(false);
+            counts.SetActive(false);
+            root.Add(partly);
+            root.Add(counts);
+
+            // The zone is the painted bay itself: the goal counts the car's footprint there, not a marker on it.
+            var goal = new SceneObject("ParkingZone") { LocalPosition = OnGround(bay.X, bay.Z), LocalRotation = YawRotation.Degrees(bay.Yaw) }.With(
+                new BayGoal
                 {
-                    Kind = BodyKind.Dynamic, Layer = CollisionLayers.Goal, CollidesWith = CollisionLayers.Marker, CanSleep = false,
-                    Shapes = { BodyShape.Box(new Vector2(zone.Width, zone.Length)).AsZone() },
+                    Bay = bay, Rule = Layout.Parking, Cars = Links.Cars,
+                    PartlyOutline = partly, CountsOutline = counts, Hint = Links.BayHint,
                 },
                 new GameManager
                 {

@@ -15,7 +15,6 @@ namespace Kerbside.Game.Level;
 public static partial class CourseBuilder
 {
     public const string TimedBarriersName = "TimedBarriers";
-    public const string MarkerName = "ParkingMarker";
 
     private static LevelGeometry Geometry => LevelGeometry.Showroom;
 
@@ -34,10 +33,7 @@ public static partial class CourseBuilder
         }
 
         foreach (var car in links.Cars)
-        {
             car.AddComponent(new PlayerScript { FailPanel = links.FailPanel, Barrier = timed, HitText = links.HitText, coins = links.coins });
-            car.Add(Marker());
-        }
         links.Courses.Add(Activator(mode, roots, links));
     }
 
@@ -47,16 +43,6 @@ public static partial class CourseBuilder
     /// </summary>
     public static SceneObject BuildCourse(LevelLayout layout, string name, LevelSceneRefs links, AnimationGroup timed, int seed)
         => new Course(layout, name, links, timed, seed).Build();
-
-    /// <summary>The car's reference point, the only thing that can enter a parking goal.</summary>
-    private static SceneObject Marker()
-        => new SceneObject(MarkerName, Tags.Player).With(new Body
-        {
-            Kind = BodyKind.Kinematic,
-            Layer = CollisionLayers.Marker,
-            CollidesWith = CollisionLayers.Goal,
-            Shapes = { BodyShape.Circle(0.05f) },
-        });
 
     private static SceneObject Activator(int mode, SceneObject[] l, LevelSceneRefs links)
     {

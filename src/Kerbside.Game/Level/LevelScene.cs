@@ -42,6 +42,7 @@ public static partial class LevelScene
             SkipButton = hud.SkipButton,
             NextButton = hud.NextButton,
             HitText = hud.HitText,
+            BayHint = hud.BayHint,
             coins = hud.Coins,
             Score = hud.Score,
             WinSound = hud.WinSound,

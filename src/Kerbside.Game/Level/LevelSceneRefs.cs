@@ -23,6 +23,9 @@ public sealed record LevelSceneRefs
     /// <summary>The coin pill's balance, written as plain digits.</summary>
     public required Label coins { get; init; }
 
+    /// <summary>The HUD's line that says what a car in the bay's lines still has to do.</summary>
+    public required Label BayHint { get; init; }
+
     public required Label Score { get; init; }
     public required SceneObject WinSound { get; init; }
     public required SceneObject CompletePanel { get; init; }

@@ -47,7 +47,6 @@ internal sealed class KinematicDrive
         for (int i = 0; i < obstacles.Count; i++)
             started[i] = obstacles[i].Motion?.Trigger == MotionTrigger.Bar ? ObstacleMotion.BarStartTime : double.NaN;
         var kerbs = LevelGeometry.LotKerbs(layout.Lot);
-        var zone = Footprint.Box(layout.Zone);
         var follower = new RouteFollower(layout.Route, SetOffTime + setOffDelay);
 
         float yaw = layout.Start.Yaw;
@@ -64,12 +63,8 @@ internal sealed class KinematicDrive
             string? contact = Contact(body.Grown(sideClearance, endClearance), obstacles, started, time, kerbs);
             if (contact != null) return Fail($"{contact} at {time:0.00} s, car at ({center.X:0.00}, {center.Y:0.00}) yaw {yaw:0.0}");
 
-            if (zone.Contains(center))
-            {
-                if (!ParkingFit.CarInsideBay(layout.Bay, center, yaw, car.Length, car.Width))
-                    return Fail($"reached the zone at ({center.X:0.00}, {center.Y:0.00}) yaw {yaw:0.0} but not wholly inside the bay");
+            if (BayFit.Counts(layout.Bay, layout.Parking, center, yaw, car.Length, car.Width))
                 return new Outcome(true, "", (float)time, distance, trace);
-            }
 
             // BarrierUp zones see the car's body itself.
             for (int i = 0; i < obstacles.Count; i++)
@@ -97,7 +92,7 @@ internal sealed class KinematicDrive
             {
                 speed = 0f;
                 if (!follower.NextLeg(time))
-                    return Fail($"the route ended at ({center.X:0.00}, {center.Y:0.00}) yaw {yaw:0.0} with the car's centre outside the zone");
+                    return Fail($"the route ended at ({center.X:0.00}, {center.Y:0.00}) yaw {yaw:0.0} with the car not parked in the bay");
             }
 
             // Heading rate = v / wheelbase * tan(steer), pivoting about the rear axle.

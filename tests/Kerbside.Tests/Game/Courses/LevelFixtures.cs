@@ -14,7 +14,6 @@ internal static class LevelFixtures
           "lot": {"x": 0, "z": 0, "width": 20, "length": 40},
           "start": {"x": 0, "z": -12},
           "bay": {"x": 0, "z": 12, "width": 3.0, "length": 6.0},
-          "zone": {"x": 0, "z": 12, "width": 0.6, "length": 1.0},
           "obstacles": [
             {"kind": "cone", "x": 2.6, "z": 0},
             {"kind": "slidingBarrier", "x": 0, "z": 4, "length": 5, "motion": {"trigger": "bar", "amplitude": 6, "moveTime": 1}}

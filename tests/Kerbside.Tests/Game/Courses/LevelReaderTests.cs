@@ -11,6 +11,9 @@ public class LevelReaderTests
         var layout = LevelReader.Parse(LevelFixtures.Source, LevelFixtures.Good);
 
         Assert.Equal(new Pose(0, -12, 0), layout.Start);
+        Assert.Equal(ParkingRule.Default, layout.Parking);
+        var strict = LevelReader.Parse(LevelFixtures.Source, LevelFixtures.With(r => { r["bay"]!["tolerance"] = 0; r["bay"]!["heading"] = 3; }));
+        Assert.Equal(new ParkingRule(0f, 3f), strict.Parking);
         var cone = layout.Obstacles[0];
         Assert.Equal((ObstacleKind.Cone, "Hit", true), (cone.Kind, cone.Tag, cone.Flash));
         var gate = layout.Obstacles[1];
@@ -24,7 +27,6 @@ public class LevelReaderTests
     {
         { Without("start"), "start: missing" },
         { Without("bay"), "bay: missing" },
-        { Without("zone"), "zone: missing" },
         { Change(r => ((JsonObject)r["bay"]!).Remove("width")), "bay.width: missing" },
         { Change(r => LevelFixtures.Obstacle(r, 0)["kind"] = "cane"), "obstacles[0].kind: unknown kind \"cane\"" },
         { Change(r => r["start"]!["x"] = "12a"), "start.x: expected a number, got text \"12a\"" },
@@ -40,11 +42,12 @@ public class LevelReaderTests
             "obstacles[2].model: no showroom car 9: there are 4 (0 to 3)" },
         { Change(r => r["obstacles"]!.AsArray().Add(new JsonObject { ["kind"] = "parkedCar", ["x"] = 5, ["z"] = 0, ["colour"] = -1 })),
             "obstacles[2].colour: no parked-car paint -1: there are 6 (0 to 5)" },
-        { Change(r => r["zone"]!["x"] = 1.4), "zone: not wholly inside the bay" },
-        { Change(r => r["zone"]!["length"] = 1.6), "zone: too big for the bay: a 4.6 m x 1.9 m car centred in the zone within 4 degrees of the bay's heading must lie inside the bay" },
-        { Change(r => r["zone"]!["yaw"] = 30), "zone: too big for the bay: a 4.6 m x 1.9 m car centred in the zone within 4 degrees of the bay's heading must lie inside the bay" },
+        { Change(r => r["bay"]!["width"] = 1.8), "bay: too small for a 4.6 m x 1.9 m car" },
+        { Change(r => r["bay"]!["tolerance"] = -0.1), "bay.tolerance: must be 0 to 0.5" },
+        { Change(r => r["bay"]!["heading"] = 50), "bay.heading: must be 0 to 45" },
+        { Change(r => r["zone"] = new JsonObject()), "zone: unknown field" },
         { Change(r => r["start"]!["z"] = -25), "start: outside the lot" },
-        { Change(r => r["route"]!.AsArray().RemoveAt(1)), "route: needs at least two waypoints, from the start into the zone" },
+        { Change(r => r["route"]!.AsArray().RemoveAt(1)), "route: needs at least two waypoints, from the start into the bay" },
         { Change(r => r["route"]![1]!["gear"] = "drive"), "route[1].gear: expected \"forward\" or \"reverse\", got \"drive\"" },
         { Change(r => { r["route"]![1]!["gear"] = "reverse"; r["route"]![1]!["speed"] = 3; }), "route[1].speed: 3 m/s is above the slowest showroom car's top speed in reverse (2.8 m/s)" },
         { Change(r => r["route"]![1]!["z"] = 0), "route[1]: the route must end inside the bay" },

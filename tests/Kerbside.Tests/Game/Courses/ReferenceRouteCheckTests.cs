@@ -49,9 +49,9 @@ public class ReferenceRouteCheckTests
         // The gate would still be closed when the car gets there.
         { LevelFixtures.With(r => LevelFixtures.Obstacle(r, 1)["motion"]!["moveTime"] = 20), "obstacles[1] (slidingBarrier) within the clearance" },
         { LevelFixtures.With(r => { r["start"]!["z"] = -18.6; r["route"]![0]!["z"] = -19.9; }), "the lot's edge within the clearance" },
-        // Arriving at a slant: the centre reaches the zone with a corner still over the bay's line.
+        // Arriving at a slant: the route ends with a corner still over the bay's line.
         { LevelFixtures.With(r => r["route"]!.AsArray().Insert(1, new JsonObject { ["x"] = -3, ["z"] = 6, ["gear"] = "forward" })),
-            "but not wholly inside the bay" },
+            "with the car not parked in the bay" },
         { LevelFixtures.With(r => r["route"]![1]!["z"] = 9), "the route ended at" },
     };
 

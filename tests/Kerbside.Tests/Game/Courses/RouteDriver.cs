@@ -9,7 +9,7 @@ namespace Kerbside.Tests.Game.Courses;
 /// <summary>
 /// A driver for the real car controller: pure pursuit on the rear axle along the reference route, the route's gear,
 /// a speed held by throttle and brake, a stop at every change of gear and every wait. When the car's reference point
-/// enters the zone it stops driving, freezing the car as the parking goal does unless the game's own goal is there to,
+/// counts as parked in the bay it stops driving, freezing the car as the parking goal does unless the game's own goal is there to,
 /// and it writes down every contact before that.
 /// </summary>
 internal sealed class RouteDriver : Component
@@ -21,7 +21,6 @@ internal sealed class RouteDriver : Component
     private readonly LevelLayout layout;
     private readonly CarDimensions dimensions;
     private readonly RouteFollower follower;
-    private readonly Footprint zone;
     private readonly bool freezeOnArrival;
     private Body? body;
     private CarController? controller;
@@ -36,7 +35,6 @@ internal sealed class RouteDriver : Component
         this.layout = layout;
         this.dimensions = dimensions;
         follower = new RouteFollower(layout.Route, setOffTime);
-        zone = Footprint.Box(layout.Zone);
     }
 
     public List<string> Contacts { get; } = new();
@@ -67,14 +65,12 @@ internal sealed class RouteDriver : Component
         var center = Center;
         float yaw = YawDegrees;
 
-        if (zone.Contains(center))
+        if (BayFit.Counts(layout.Bay, layout.Parking, center, yaw, dimensions.Length, dimensions.Width))
         {
             Arrived = true;
             ArrivedAt = now;
             Hold();
             if (freezeOnArrival) body.IsKinematic = true;
-            if (!ParkingFit.CarInsideBay(layout.Bay, center, yaw, dimensions.Length, dimensions.Width))
-                Failure = $"reached the zone at ({center.X:0.00}, {center.Y:0.00}) yaw {yaw:0.0} but not wholly inside the bay";
             return;
         }
 
@@ -103,7 +99,7 @@ internal sealed class RouteDriver : Component
             if (speed > Standstill) return;
             stopping = false;
             if (!follower.NextLeg(now))
-                Failure = $"the route ended at ({center.X:0.00}, {center.Y:0.00}) yaw {yaw:0.0} with the car's centre outside the zone";
+                Failure = $"the route ended at ({center.X:0.00}, {center.Y:0.00}) yaw {yaw:0.0} with the car not parked in the bay";
             return;
         }
 

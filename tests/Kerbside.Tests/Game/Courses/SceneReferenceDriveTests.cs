@@ -45,7 +45,7 @@ public class SceneReferenceDriveTests
             var driver = car.AddComponent(new RouteDriver(layout, CarCatalogue.Get(carNo).Dimensions, KinematicDrive.SetOffTime, freezeOnArrival: false));
             var body = car.Require<Body>();
             int frames = (int)(MaxSeconds / GameTime.MaxFrameStep);
-            // The scene's own goal freezes the car as its reference point enters the zone; the driver only stops there.
+            // The scene's own goal freezes the car as it comes to count as parked; the driver only stops there.
             for (int i = 0; i < frames && driver.Failure == null && driver.Contacts.Count == 0 && !body.IsKinematic; i++)
                 game.Frame(GameTime.MaxFrameStep);
             driven += game.Runtime.Time.Now;
@@ -54,8 +54,8 @@ public class SceneReferenceDriveTests
             Assert.True(driver.Contacts.Count == 0, $"{who} touched {string.Join(", ", driver.Contacts)}");
             Assert.True(driver.Failure == null, $"{who}: {driver.Failure}");
             Assert.True(body.IsKinematic, $"{who} had not parked after {MaxSeconds} s; car at ({driver.Center.X:0.00}, {driver.Center.Y:0.00})");
-            Assert.True(ParkingFit.CarInsideBay(layout.Bay, driver.Center, driver.YawDegrees, CarCatalogue.Get(carNo).Dimensions.Length, CarCatalogue.Get(carNo).Dimensions.Width),
-                $"{who} was parked by the goal at ({driver.Center.X:0.00}, {driver.Center.Y:0.00}) yaw {driver.YawDegrees:0.0}, not wholly inside the bay");
+            Assert.True(BayFit.Counts(layout.Bay, layout.Parking, driver.Center, driver.YawDegrees, CarCatalogue.Get(carNo).Dimensions.Length, CarCatalogue.Get(carNo).Dimensions.Width),
+                $"{who} was parked by the goal at ({driver.Center.X:0.00}, {driver.Center.Y:0.00}) yaw {driver.YawDegrees:0.0}, not in the bay");
             for (int i = 0; i < 40; i++) game.Frame(GameTime.MaxFrameStep);
             Assert.Equal(0, PlayerScript.Hitter);
             Assert.True(game.Find("CompletePanel").ActiveSelf, $"{who}: no completion");

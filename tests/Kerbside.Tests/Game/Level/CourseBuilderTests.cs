@@ -65,28 +65,60 @@ public class CourseBuilderTests
     }
 
     [Fact]
-    public void The_cars_reference_point_entering_the_zone_parks_it()
+    public void The_bay_turns_yellow_then_green_and_parks_the_car_once_its_footprint_is_in()
     {
         var game = Level(1, 1);
         var layout = LevelCatalogue.Load(1)[0];
         var car = game.Controller<GamePlayScript>().Cars[0];
+        var goal = game.Find("Level1/ParkingZone").Require<BayGoal>();
         var heading = Footprint.Forward(layout.Bay.Yaw);
-        var zone = new Vector2(layout.Zone.X, layout.Zone.Z);
-        var from = zone - heading * 2.2f;
-        car.Position = new Vector3(from.X, 0, from.Y);
-        car.Rotation = YawRotation.Degrees(layout.Bay.Yaw);
+        var center = new Vector2(layout.Bay.X, layout.Bay.Z);
+        Place(car, center - heading * (layout.Bay.Length / 2f + 3f), layout.Bay.Yaw);
         game.Frame();
+        Assert.Equal(BayProgress.Outside, goal.Progress);
+        Assert.False(goal.PartlyOutline.ActiveSelf || goal.CountsOutline.ActiveSelf);
+
         var body = car.Require<Body>();
-        for (int i = 0; i < 300 && !body.IsKinematic; i++)
+        var seen = new HashSet<(BayProgress, string)>();
+        for (int i = 0; i < 400 && !body.IsKinematic; i++)
         {
             body.Velocity = heading * 1.2f;
             game.Frame();
+            seen.Add((goal.Progress, goal.Hint!.Text));
         }
         Assert.True(body.IsKinematic);
-        var reached = new Vector2(car.Position.X, car.Position.Z);
-        Assert.True(Footprint.Box(layout.Zone).Grown(0.1f, 0.1f).Contains(reached), "parked only once the reference point is in the zone");
+        Assert.Contains((BayProgress.Partly, ""), seen);
+        Assert.Contains((BayProgress.Partly, BayGoal.PullInFurtherText), seen);
+        // Parked the moment the whole car is in, not sooner: a step earlier its nose was still over the line.
+        var dims = Kerbside.Game.Content.CarCatalogue.Get(0).Dimensions;
+        var parkedAt = body.GroundPosition;
+        Assert.True(BayFit.Counts(layout.Bay, layout.Parking, parkedAt, layout.Bay.Yaw, dims.Length, dims.Width));
+        Assert.False(BayFit.Counts(layout.Bay, layout.Parking, parkedAt - heading * 0.04f, layout.Bay.Yaw, dims.Length, dims.Width));
+        Assert.True(goal.CountsOutline.ActiveSelf && !goal.PartlyOutline.ActiveSelf);
+        Assert.Equal("", goal.Hint!.Text);
+
         game.RunSeconds(3.2f);
         Assert.True(game.Find("CompletePanel").ActiveSelf);
         Assert.Equal(1000, game.Saved(SavedKeys.Coins));
+    }
+
+    [Fact]
+    public void A_car_in_the_lines_at_an_angle_is_told_to_straighten_up_and_is_not_parked()
+    {
+        var game = Level(1, 1);
+        var layout = LevelCatalogue.Load(1)[0];
+        var car = game.Controller<GamePlayScript>().Cars[0];
+        var goal = game.Find("Level1/ParkingZone").Require<BayGoal>();
+        Place(car, new Vector2(layout.Bay.X, layout.Bay.Z), layout.Bay.Yaw + 30f);
+        game.RunFrames(10);
+        Assert.Equal((BayProgress.Partly, BayGoal.StraightenUpText), (goal.Progress, goal.Hint!.Text));
+        Assert.False(car.Require<Body>().IsKinematic);
+        Assert.True(goal.PartlyOutline.ActiveSelf);
+    }
+
+    private static void Place(Kerbside.Engine.Core.SceneObject car, Vector2 at, float yaw)
+    {
+        car.Position = new Vector3(at.X, 0, at.Y);
+        car.Rotation = YawRotation.Degrees(yaw);
     }
 }
