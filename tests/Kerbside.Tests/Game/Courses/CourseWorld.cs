@@ -17,7 +17,7 @@ namespace Kerbside.Tests.Game.Courses;
 /// <summary>
 /// One course as the level's builder makes it, headless in a runtime with only physics and animation: no HUD, no
 /// cameras, no level scene round it. The car carries the real controller and hit rules (which start the timed
-/// barriers) and is driven along the reference route by <see cref="RouteDriver"/>, which also stops it in the zone.
+/// barriers) and is driven along the reference route by <see cref="RouteDriver"/>, which also stops it once it is parked in the bay.
 /// </summary>
 internal sealed class CourseWorld
 {
@@ -65,12 +65,12 @@ internal sealed class CourseWorld
         car.AddComponent(new CarController(dimensions));
         car.AddComponent(new PlayerScript { FailPanel = unused, Barrier = timed, HitText = label, coins = label });
 
-        // Only the course's start and goal read these; the goal never fires, as this car has no reference point.
+        // Only the course's start and goal read these; the driver sees the car parked in the same step as the goal.
         var links = new LevelSceneRefs
         {
             Mode = 0, Controller = new GamePlayScript(), Courses = unused, DefaultLot = unused,
             LevelText = label, SkipButton = unused, NextButton = unused, HitText = label, coins = label,
-            Score = label, WinSound = unused, CompletePanel = unused, FailPanel = unused, MainCamera = unused, ZoomOutCam = unused,
+            BayHint = label, Score = label, WinSound = unused, CompletePanel = unused, FailPanel = unused, MainCamera = unused, ZoomOutCam = unused,
             Cars = [car], Player = car, Player2 = car,
         };
         scene.Add(CourseBuilder.BuildCourse(layout, "Course", links, timed.Require<AnimationGroup>(), seed: 0));

@@ -7,7 +7,7 @@ namespace Kerbside.Tests.Game.Courses;
 /// <summary>
 /// Drives a layout's reference route with a kinematic bicycle model (the rear axle pivots, no slide) and a
 /// pure-pursuit driver, sampling the car's rectangle against every obstacle as the barriers move.
-/// Says whether the car reaches the zone untouched and parked inside its bay.
+/// Says whether the car reaches its bay untouched and parked.
 /// </summary>
 internal sealed class KinematicDrive
 {

@@ -9,7 +9,7 @@ namespace Kerbside.Tests.Game.Courses;
 
 /// <summary>
 /// Every course, as the level's builder makes it, driven headless with the real car controller and physics by a
-/// path-following driver, for every showroom car: from the start into the zone, parked inside the bay, touching nothing on the way.
+/// path-following driver, for every showroom car: from the start until parked in the bay, touching nothing on the way.
 /// </summary>
 public class ReferenceDriveTests
 {

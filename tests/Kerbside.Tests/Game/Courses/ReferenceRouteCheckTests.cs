@@ -6,7 +6,7 @@ namespace Kerbside.Tests.Game.Courses;
 
 /// <summary>
 /// Every shipped course, driven along its reference route by a kinematic car at both ends of the showroom's range
-/// of sizes, reaches its zone parked inside the bay without coming within the mode's clearance of any obstacle,
+/// of sizes, ends parked in its bay without coming within the mode's clearance of any obstacle,
 /// moving barriers included, whether the driver sets off at once or a little late, pulls away gently or briskly.
 /// </summary>
 public class ReferenceRouteCheckTests
