@@ -94,10 +94,10 @@ public static class ParkingRun
         double seconds = game.Runtime.Time.Now - startedAt;
         // A hit that ends the level freezes the car as well as arriving does.
         bool parked = body.IsKinematic && PlayerScript.Hitter == 0;
-        if (parked && !ParkingFit.CarInsideBay(layout.Bay, body.GroundPosition, body.YawRadians * (180f / MathF.PI), dimensions.Length, dimensions.Width))
+        if (parked && !BayFit.Counts(layout.Bay, layout.Parking, body.GroundPosition, body.YawRadians * (180f / MathF.PI), dimensions.Length, dimensions.Width))
         {
             var c = body.GroundPosition;
-            failure = $"parked by the goal at ({c.X:0.00}, {c.Y:0.00}) yaw {body.YawRadians * (180f / MathF.PI):0.0}, not wholly inside the bay at ({layout.Bay.X:0.00}, {layout.Bay.Z:0.00}) yaw {layout.Bay.Yaw:0}";
+            failure = $"frozen at ({c.X:0.00}, {c.Y:0.00}) yaw {body.YawRadians * (180f / MathF.PI):0.0}, not parked in the bay at ({layout.Bay.X:0.00}, {layout.Bay.Z:0.00}) yaw {layout.Bay.Yaw:0}";
         }
         // The completion card and its payout come a moment after arrival.
         for (int i = 0; i < 60; i++) game.Runtime.RunFrame(Frame);

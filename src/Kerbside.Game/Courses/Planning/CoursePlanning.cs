@@ -54,16 +54,28 @@ public static class CoursePlanning
         return shapes;
     }
 
-    /// <summary>The car parked with its center on the zone's middle, facing the bay's way or the other way round.</summary>
+    /// <summary>Where the middle of a car square to the bay may stand and count as parked.</summary>
+    public static Area ParkedMiddles(LevelLayout layout, CarDimensions car)
+    {
+        var bay = layout.Bay;
+        float slack = 2f * layout.Parking.Tolerance;
+        return bay with
+        {
+            Width = MathF.Max(0.05f, bay.Width - car.Width + slack),
+            Length = MathF.Max(0.05f, bay.Length - car.Length + slack),
+        };
+    }
+
+    /// <summary>The car parked with its center on the bay's middle, facing the bay's way or the other way round.</summary>
     public static PlanPose[] GoalsOf(LevelLayout layout, VehicleShape car)
     {
-        var middle = new Vector2(layout.Zone.X, layout.Zone.Z);
+        var middle = new Vector2(layout.Bay.X, layout.Bay.Z);
         return new[] { PoseOf(middle, layout.Bay.Yaw, car), PoseOf(middle, layout.Bay.Yaw + 180f, car) };
     }
 
     /// <summary>
-    /// The game's search: the last few metres run straight into the zone, since the goal takes the car as soon as its
-    /// middle is in the zone, and then it has to be square in the bay.
+    /// The game's search: the last few metres run straight into the bay, since the goal takes the car as soon as its
+    /// footprint is in the lines, and it should be square in the bay by then.
     /// </summary>
     public static readonly PlannerSettings Settings = PlannerSettings.Default with { StraightIn = 3.5f, Clearance = 0.2f };
 
@@ -75,8 +87,8 @@ public static class CoursePlanning
         PlannerSettings? settings = null, CancellationToken cancel = default)
     {
         var world = WorldOf(layout, car);
-        // The goal takes the car the moment its middle is in the zone, so a way that crosses the zone must not be taken.
-        var zone = new[] { ShapeOf(Footprint.Box(layout.Zone)) };
+        // The goal takes the car the moment it fits the bay, so a way whose middle crosses where a square car fits must not be taken.
+        var zone = new[] { ShapeOf(Footprint.Box(ParkedMiddles(layout, car))) };
         return new HybridAStar(world, settings ?? Settings, zone).Plan(PoseOf(center, yawDegrees, world.Car), GoalsOf(layout, world.Car), cancel);
     }
 }
