@@ -13,4 +13,6 @@ public static class Rgb
     public static Vector4 Shade(Vector4 c, float factor) => new(Math.Clamp(c.X * factor, 0f, 1f), Math.Clamp(c.Y * factor, 0f, 1f), Math.Clamp(c.Z * factor, 0f, 1f), c.W);
 
     public static Vector4 Grey(float v) => new(v, v, v, 1f);
+
+    public static Vector4 WithAlpha(Vector4 c, float alpha) => new(c.X, c.Y, c.Z, alpha);
 }

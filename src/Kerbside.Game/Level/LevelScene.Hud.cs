@@ -15,7 +15,7 @@ public static partial class LevelScene
 {
     /// <summary>Width the driving package's pedals take at the bottom right; the gear lever sits left of it.</summary>
     private const float PedalsCorner = 344f;
-    private static readonly Vector4 MirrorFrameColor = Rgb.Hex(0x15202E);
+    private static readonly Vector4 MirrorFrameColor = Rgb.WithAlpha(PanelDeep, 1f);
     private static readonly Vector4 BrakeLamp = Rgb.Hex(0xFF2D2D);
 
     /// <summary>The HUD's labels and the panels the course rules show, for the course builder.</summary>
@@ -59,7 +59,7 @@ public static partial class LevelScene
         driving.Add(Button("CameraToggle", "", UiIcon.Camera, At(BottomCenter, 0, -24, 64, 64), cameras.Chase.ToggleView, ButtonRole.Round));
 
         // Bottom left: the steering wheel's support plate, drawn under the driving package's wheel.
-        var support = Image("SteeringSupport", At(BottomLeft, 10, -10, 298, 298), Rgb.Hex(0x15202E, 0.45f), ImageShape.Circle);
+        var support = Image("SteeringSupport", At(BottomLeft, 10, -10, 298, 298), Rgb.WithAlpha(PanelDeep, 0.45f), ImageShape.Circle);
         driving.Add(support);
         gameplay.SteeringSupport = support;
 

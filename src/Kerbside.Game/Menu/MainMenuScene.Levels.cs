@@ -19,7 +19,7 @@ public static partial class MainMenuScene
     {
         var experts = ModeCard("ExpertsButton", "EXPERTS", "1 hit allowed", "One touch and it is over.", 210, menu.Experts, ButtonRole.Danger);
         // The designer leaves Experts locked; the menu opens it every time it starts.
-        menu.ModeLock = Panel("ModeLock", Fill(), Rgb.Hex(0x15202E, 0.86f), fades: false).Children(
+        menu.ModeLock = Panel("ModeLock", Fill(), Rgb.WithAlpha(PanelDeep, 0.86f), fades: false).Children(
             Icon("ModeLockIcon", UiIcon.Lock, At(Center, 0, -20, 72, 72), White),
             Label("ModeLockText", "Locked", At(Center, 0, 44, 300, 40), ButtonSize, White, bold: true));
         experts.Add(menu.ModeLock);

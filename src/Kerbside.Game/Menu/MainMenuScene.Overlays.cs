@@ -30,7 +30,7 @@ public static partial class MainMenuScene
 
     private static SceneObject Overlays(MainMenuScript menu)
     {
-        menu.LoadingPanel = Panel("LoadingPanel", Fill(), Rgb.Hex(0x15202E), fades: false, radius: 0).Children(
+        menu.LoadingPanel = Panel("LoadingPanel", Fill(), Rgb.WithAlpha(PanelDeep, 1f), fades: false, radius: 0).Children(
             Label("LoadingTitle", "KERBSIDE", At(Center, 0, -110, 900, 90), TitleSize, White, bold: true),
             Image("LoadingSpinner", At(Center, 0, 10, 64, 64), Primary, ImageShape.Ring).With(new Spinner()),
             Label("LoadingText", "Loading…", At(Center, 0, 76, 400, 36), ButtonSize, White),
