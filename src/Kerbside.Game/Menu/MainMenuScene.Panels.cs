@@ -2,6 +2,7 @@ using Kerbside.Engine.Core;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Services;
 using Kerbside.Game.Ui;
+using System.Numerics;
 using static Kerbside.Game.Ui.UiKit;
 
 namespace Kerbside.Game.Menu;
@@ -11,6 +12,8 @@ public static partial class MainMenuScene
 {
     private const float RoundSize = 60f;
     private const float RoundGap = 30f;
+    private const float LayoutPitch = 215f;
+    private static readonly SwatchGrid MenuSwatches = new(Columns: 11, Size: 64, Pitch: 64 + 18, Top: 80, CenterShortRow: true);
     private const string ShareSubject = "Kerbside: can you park it?";
     private static readonly string ShareText = "I'm parking cars without a scratch in Kerbside. Beat my levels: " + StoreLinks.GamePage;
 
@@ -70,12 +73,7 @@ public static partial class MainMenuScene
         var card = Card("ControlsCard", "CONTROLS", At(Center, 0, 20, 940, 400));
         card.Add(Label("ControlsHint", "Choose how you steer. Arrow keys, WASD and a gamepad always work.",
             At(TopCenter, 0, 72, 860, 30), SmallSize, Muted));
-        string[] names = ["SteeringLayout", "TiltLayout", "ButtonsLayout", "JoystickLayout"];
-        string[] texts = ["WHEEL", "TILT", "BUTTONS", "JOYSTICK"];
-        UiIcon[] icons = [UiIcon.Steering, UiIcon.Restart, UiIcon.Brake, UiIcon.Up];
-        Action[] handlers = [menu.Steering, menu.Gyro, menu.ButtonsControls, menu.JoyStick];
-        for (int i = 0; i < names.Length; i++)
-            card.Add(Button(names[i], texts[i], icons[i], At(TopCenter, (i - 1.5f) * 215, 140, 195, 190), handlers[i], ButtonRole.Secondary, 24f));
+        card.Children(SettingsCards.LayoutButtons([menu.Steering, menu.Gyro, menu.ButtonsControls, menu.JoyStick], 140, new Vector2(195, 190), LayoutPitch));
         // The layout in use wears a tick; the joystick has none.
         menu.S = Marker("SteeringMarker", -1.5f);
         menu.T = Marker("TiltMarker", -0.5f);
@@ -86,29 +84,20 @@ public static partial class MainMenuScene
     }
 
     private static SceneObject Marker(string name, float column)
-        => Image(name, At(TopCenter, column * 215 + 80, 126, 44, 44), Primary, ImageShape.Circle).Children(
+        => Image(name, At(TopCenter, column * LayoutPitch + 80, 126, 44, 44), Primary, ImageShape.Circle).Children(
             Icon(name + "Tick", UiIcon.Check, At(Center, 0, 0, 28, 28), DarkText));
 
     private static SceneObject SoundPanel(MainMenuScript menu)
     {
-        var card = Card("SoundCard", "SOUND", At(Center, 0, 10, 640, 280)).Children(
-            Icon("VolumeIcon", UiIcon.Volume, At(TopCenter, -270, 136, 44, 44), White),
-            Slider("VolumeSlider", At(TopCenter, -10, 136, 420, 44), 0f, 1f, 1f),
-            Label("VolumeValue", Percent(1f), At(TopCenter, 260, 136, 90, 44), HudSize, White, HorizontalAlign.Right, bold: true),
-            Label("SoundHint", "Every sound of the game, in the menu and on the road.", At(BottomCenter, 0, -24, 580, 30), SmallSize, Muted));
-        menu.sounds = card.Find("VolumeSlider")!.Require<Slider>();
-        var value = card.Find("VolumeValue")!.Require<Label>();
-        menu.sounds.ValueChanged += v => value.Text = Percent(v);
+        var card = Card("SoundCard", "SOUND", At(Center, 0, 10, 640, 280))
+            .Children(SettingsCards.VolumeRow("VolumeSlider", 136, 420, 44, out menu.sounds))
+            .Children(Label("SoundHint", "Every sound of the game, in the menu and on the road.", At(BottomCenter, 0, -24, 580, 30), SmallSize, Muted));
         return Screen("SoundPanel", "SoundBack", menu.BackSound, card);
     }
-
-    private static string Percent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
 
     /// <summary>The paint swatches sit low on the screen so the car above shows the colour at once.</summary>
     private static SceneObject ColorPanel(MainMenuScript menu)
     {
-        const int perRow = 11;
-        const float swatch = 64f, gap = 18f;
         var card = Card("ColorsCard", "PAINT", At(BottomCenter, 0, -24, 1000, 250));
         Action[] handlers =
         [
@@ -116,14 +105,7 @@ public static partial class MainMenuScene
             menu.Color8, menu.Color9, menu.Color10, menu.Color11, menu.Color12, menu.Color13, menu.Color14,
             menu.Color15, menu.Color16, menu.Color17, menu.Color18, menu.Color19, menu.Color20, menu.Color21,
         ];
-        for (int i = 0; i < PaintPalette.Count; i++)
-        {
-            int row = i / perRow, column = i % perRow;
-            int inRow = row == 0 ? perRow : PaintPalette.Count - perRow;
-            float x = (column - (inRow - 1) / 2f) * (swatch + gap);
-            card.Add(Button("Color" + (i + 1), "", UiIcon.None, At(TopCenter, x, 80 + row * (swatch + gap), swatch, swatch), handlers[i], ButtonRole.Round)
-                .Children(Image("Swatch", At(Center, 0, 0, swatch - 12, swatch - 12), PaintPalette.Color(i + 1), ImageShape.Circle)));
-        }
+        SettingsCards.AddPaintSwatches(card, handlers, MenuSwatches);
         return Screen("ColorPanel", "ColorsBack", menu.BackColor, card);
     }
 
