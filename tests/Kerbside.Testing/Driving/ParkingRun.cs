@@ -45,7 +45,7 @@ public static class ParkingRun
         if (from is { } pose)
         {
             car.Position = new Vector3(pose.X, car.Position.Y, pose.Z);
-            car.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, pose.Yaw * MathF.PI / 180f);
+            car.Rotation = YawRotation.Degrees(pose.Yaw);
         }
         // The level sets its gear up first; a gear changed before then would be changed back.
         while (game.Runtime.Time.Now < GamePlayScript.GearSetupDelay + 0.3) game.Runtime.RunFrame(Frame);
