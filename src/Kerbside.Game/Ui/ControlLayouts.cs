@@ -21,9 +21,7 @@ public static class ControlLayouts
     public static int? Choose(ControllerMode mode, SceneObject B, SceneObject S, SceneObject T)
     {
         VehicleSettings.Instance.Mode = mode;
-        B.SetActive(mode == ControllerMode.TouchButtons);
-        S.SetActive(mode == ControllerMode.SteeringWheel);
-        T.SetActive(mode == ControllerMode.Tilt);
+        Show(mode, B, S, T);
         return LayoutOf(mode);
     }
 
@@ -39,10 +37,22 @@ public static class ControlLayouts
     /// <summary>Shows the markers of a layout number, B, S, T in that order; any other number switches nothing. Returns whether it was known.</summary>
     public static bool ShowMarkers(int controlNo, SceneObject B, SceneObject S, SceneObject T)
     {
-        if (controlNo is < SteeringWheel or > Buttons) return false;
-        B.SetActive(controlNo == Buttons);
-        S.SetActive(controlNo == SteeringWheel);
-        T.SetActive(controlNo == Tilt);
+        ControllerMode? mode = controlNo switch
+        {
+            SteeringWheel => ControllerMode.SteeringWheel,
+            Tilt => ControllerMode.Tilt,
+            Buttons => ControllerMode.TouchButtons,
+            _ => null,
+        };
+        if (mode == null) return false;
+        Show(mode.Value, B, S, T);
         return true;
+    }
+
+    private static void Show(ControllerMode mode, SceneObject B, SceneObject S, SceneObject T)
+    {
+        B.SetActive(mode == ControllerMode.TouchButtons);
+        S.SetActive(mode == ControllerMode.SteeringWheel);
+        T.SetActive(mode == ControllerMode.Tilt);
     }
 }
