@@ -8,7 +8,7 @@ namespace Kerbside.Desktop.Rendering;
 /// <summary>
 /// The engine's meshes on the graphics card: one raylib mesh per submesh, uploaded the first time a mesh is drawn
 /// and again when its <see cref="EngineMesh.Version"/> changes. Keyed by reference. The vertex arrays are ours,
-/// allocated in native memory and freed here.
+/// allocated in native memory only for the upload and freed as soon as the card has its copy.
 /// </summary>
 public sealed unsafe class GpuMeshCache : IDisposable
 {
@@ -43,9 +43,20 @@ public sealed unsafe class GpuMeshCache : IDisposable
     {
         frame++;
         if (frame % 120 != 0) return;
+        FreeUsedBefore(frame - UnusedFramesBeforeFree);
+    }
+
+    /// <summary>
+    /// Frees every mesh not drawn this frame: called once a new scene has drawn its first frame, so the scene that
+    /// went takes its meshes with it. Meshes the new scene shows later are uploaded again when it does.
+    /// </summary>
+    public void FreeUnusedThisFrame() => FreeUsedBefore(frame);
+
+    private void FreeUsedBefore(long oldest)
+    {
         stale.Clear();
         foreach (var (mesh, gpu) in meshes)
-            if (frame - gpu.LastUsed > UnusedFramesBeforeFree) stale.Add(mesh);
+            if (gpu.LastUsed < oldest) stale.Add(mesh);
         foreach (var mesh in stale)
         {
             meshes[mesh].Free();
@@ -71,6 +82,7 @@ public sealed unsafe class GpuMeshCache : IDisposable
             if (indices.Count < 3) continue;
             parts[i] = Build(mesh, indices);
             Raylib_cs.Raylib.UploadMesh(ref parts[i], false);
+            FreeArrays(ref parts[i]);
             uploaded[i] = true;
         }
         return new GpuMesh(mesh.Version, parts, uploaded, SphereOf(mesh));
@@ -132,6 +144,17 @@ public sealed unsafe class GpuMeshCache : IDisposable
         return ((min + max) * 0.5f, (max - min).Length() * 0.5f);
     }
 
+    // Drawing reads the card's buffers, so our copies can go; all but the indices, by whose presence raylib
+    // tells an indexed mesh from a plain triangle list.
+    private static void FreeArrays(ref RaylibMesh part)
+    {
+        NativeMemory.Free(part.Vertices);
+        NativeMemory.Free(part.Normals);
+        NativeMemory.Free(part.TexCoords);
+        NativeMemory.Free(part.Colors);
+        part.Vertices = null; part.Normals = null; part.TexCoords = null; part.Colors = null;
+    }
+
     private static T* Alloc<T>(int count) where T : unmanaged
         => (T*)NativeMemory.AllocZeroed((nuint)Math.Max(count, 1), (nuint)sizeof(T));
 
@@ -151,14 +174,10 @@ public sealed unsafe class GpuMeshCache : IDisposable
             for (int i = 0; i < Parts.Length; i++)
             {
                 if (!Uploaded[i]) continue;
+                // raylib frees the buffers it made on the card; of our arrays only the indices are left.
                 var part = Parts[i];
-                NativeMemory.Free(part.Vertices);
-                NativeMemory.Free(part.Normals);
-                NativeMemory.Free(part.TexCoords);
-                NativeMemory.Free(part.Colors);
                 NativeMemory.Free(part.Indices);
-                // raylib frees the buffers it made on the card; the arrays above were ours, so it sees none.
-                part.Vertices = null; part.Normals = null; part.TexCoords = null; part.Colors = null; part.Indices = null;
+                part.Indices = null;
                 Raylib_cs.Raylib.UnloadMesh(part);
                 Uploaded[i] = false;
             }

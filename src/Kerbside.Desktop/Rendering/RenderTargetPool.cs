@@ -9,7 +9,17 @@ namespace Kerbside.Desktop.Rendering;
 /// </summary>
 public sealed class RenderTargetPool : IDisposable
 {
-    private readonly Dictionary<RenderTarget, RenderTexture2D> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RenderTarget, Entry> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RenderTarget> stale = new();
+    private long frame;
+
+    private sealed class Entry(RenderTexture2D texture)
+    {
+        public RenderTexture2D Texture = texture;
+        public long LastUsed;
+    }
+
+    public int Count => textures.Count;
 
     /// <summary>Window height over the reference height; set each frame by the renderer.</summary>
     public float Scale { get; set; } = 1f;
@@ -18,20 +28,38 @@ public sealed class RenderTargetPool : IDisposable
     {
         int width = Math.Max(1, (int)MathF.Round(target.Width * Scale));
         int height = Math.Max(1, (int)MathF.Round(target.Height * Scale));
-        if (textures.TryGetValue(target, out var texture))
+        if (textures.TryGetValue(target, out var entry))
         {
+            entry.LastUsed = frame;
+            var texture = entry.Texture;
             if (texture.Texture.Width == width && texture.Texture.Height == height) return texture;
             Raylib.UnloadRenderTexture(texture);
         }
-        texture = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
-        textures[target] = texture;
-        return texture;
+        else textures[target] = entry = new Entry(default) { LastUsed = frame };
+        entry.Texture = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(entry.Texture.Texture, TextureFilter.Bilinear);
+        return entry.Texture;
+    }
+
+    public void EndFrame() => frame++;
+
+    /// <summary>Frees the textures of targets not drawn this frame (those of a scene that has gone).</summary>
+    public void FreeUnusedThisFrame()
+    {
+        stale.Clear();
+        foreach (var (target, entry) in textures)
+            if (entry.LastUsed < frame) stale.Add(target);
+        foreach (var target in stale)
+        {
+            Raylib.UnloadRenderTexture(textures[target].Texture);
+            textures.Remove(target);
+        }
+        stale.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values) Raylib.UnloadRenderTexture(texture);
+        foreach (var entry in textures.Values) Raylib.UnloadRenderTexture(entry.Texture);
         textures.Clear();
     }
 }

@@ -15,6 +15,8 @@ public sealed class SceneCollector
     public List<MeshRenderer> Renderers { get; } = new();
     public List<AudioSource> AudioSources { get; } = new();
     public Light? Light { get; private set; }
+    /// <summary>The scene that was active when collected, so the host can tell when one has replaced another.</summary>
+    public Scene? ActiveScene { get; private set; }
 
     public void Collect(GameRuntime runtime)
     {
@@ -22,6 +24,7 @@ public sealed class SceneCollector
         Renderers.Clear();
         AudioSources.Clear();
         Light = null;
+        ActiveScene = runtime.Scenes.Active;
         Walk(runtime.Scenes.Persistent);
         if (runtime.Scenes.Active is { } active) Walk(active);
         SortCameras();

@@ -25,6 +25,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly ViewDrawList visible = new();
     private readonly Light defaultLight = new();
     private ViewFrustum frustum;
+    private Kerbside.Engine.Scene? lastScene;
+    private bool sceneReplaced;
 
     public SceneRenderer(bool shadowsWanted = true)
     {
@@ -45,6 +47,8 @@ public sealed class SceneRenderer : IDisposable
     public Light BeginFrame(SceneCollector scene, EngineCamera? shadowFocus, IDrawSink? sink)
     {
         DrawCallsLastFrame = 0;
+        sceneReplaced = !ReferenceEquals(scene.ActiveScene, lastScene);
+        lastScene = scene.ActiveScene;
         Targets.Scale = Raylib.GetRenderHeight() / ReferenceHeight;
         var light = scene.Light ?? defaultLight;
         var sunDirection = light.Owner != null ? light.Owner.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
@@ -77,7 +81,15 @@ public sealed class SceneRenderer : IDisposable
     {
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (shadows != null) ShadowMap.Unbind();
+        // The new scene has drawn once: what it did not draw belonged to the one before.
+        if (sceneReplaced)
+        {
+            meshes.FreeUnusedThisFrame();
+            Targets.FreeUnusedThisFrame();
+            sceneReplaced = false;
+        }
         meshes.EndFrame();
+        Targets.EndFrame();
     }
 
     private void DrawOnScreen(SceneCollector scene, EngineCamera cam, Light light, IDrawSink? sink, bool reportView)
