@@ -68,6 +68,8 @@ public static class DesktopGame
         GameSetup.Install(runtime, services);
         if (options.RenderCheck) RenderCheckScene.Register(runtime);
 
+        // The glyphs take longer to draw than the window to open: both at once.
+        var fonts = FontSet.BeginLoad(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         using var window = GameWindow.TryOpen(options, log);
         if (window == null)
         {
@@ -76,7 +78,7 @@ public static class DesktopGame
         }
         try
         {
-            int code = Play(options, runtime, window, script, startUp, figures);
+            int code = Play(options, runtime, window, fonts, script, startUp, figures);
             return Close(runtime.Store, data) ? code : FailureExitCode;
         }
         catch (Exception e)
@@ -89,11 +91,11 @@ public static class DesktopGame
         }
     }
 
-    private static int Play(LaunchOptions options, GameRuntime runtime, GameWindow window, ScriptPlayer? script, Stopwatch startUp, Log figures)
+    private static int Play(LaunchOptions options, GameRuntime runtime, GameWindow window, FontSet.Loading fontLoad, ScriptPlayer? script, Stopwatch startUp, Log figures)
     {
         using var audio = AudioPlayer.Open(runtime.Log);
         using var world = new SceneRenderer();
-        using var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), runtime.Log);
+        using var fonts = fontLoad.Finish(runtime.Log);
         var ui = new UiRenderer(runtime, fonts, new IconPainter(runtime.Log));
         if (!world.ShadowsOn) runtime.Log.Warning("Shadows are off: this graphics driver cannot draw the shadow map.");
 

@@ -19,16 +19,17 @@ public sealed class GameWindow : IDisposable
         RaylibLog.RouteTo(log);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
-        // A hidden first window tells the driver, since multisampling is chosen before a window opens and raylib's
-        // flags can only be added to. Four samples a pixel more than double a processor-drawn frame (measured on
-        // llvmpipe); there the pace of play matters more than smooth edges.
-        if (!Open(options, ConfigFlags.HiddenWindow)) return null;
-        bool software = Rendering.GraphicsDriver.IsSoftware(RaylibLog.Renderer);
-        Raylib.CloseWindow();
-        if (software) log.Info($"Software graphics ({RaylibLog.Renderer}): edges are drawn without multisampling to keep the frame rate.");
-        else flags |= ConfigFlags.Msaa4xHint;
+        // Multisampling is chosen before a window opens, and four samples a pixel more than double a
+        // processor-drawn frame (measured on llvmpipe), where the pace of play matters more than smooth edges. So
+        // the window opens without it, and only a card that draws in hardware has it reopened with it.
         if (!Open(options, flags)) return null;
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (Rendering.GraphicsDriver.IsSoftware(RaylibLog.Renderer))
+            log.Info($"Software graphics ({RaylibLog.Renderer}): edges are drawn without multisampling to keep the frame rate.");
+        else
+        {
+            Raylib.CloseWindow();
+            if (!Open(options, flags | ConfigFlags.Msaa4xHint)) return null;
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply(log);
         Raylib.SetWindowMinSize(640, 360);

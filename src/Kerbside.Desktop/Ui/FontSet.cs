@@ -35,26 +35,48 @@ public sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
-    public static FontSet Load(string folder, Log log)
+    public static FontSet Load(string folder, Log log) => BeginLoad(folder).Finish(log);
+
+    /// <summary>
+    /// Starts drawing the glyphs on a worker, which takes longer than opening the window; <see cref="Loading.Finish"/>
+    /// puts them on the graphics card once the window is open.
+    /// </summary>
+    public static Loading BeginLoad(string folder)
     {
         var bold = Path.Combine(folder, BoldFile);
         var regular = Path.Combine(folder, RegularFile);
-        if (!File.Exists(bold) || !File.Exists(regular))
-        {
-            log.Warning($"The game's font is missing from {folder}; text uses raylib's built-in font.");
-            var builtIn = Raylib.GetFontDefault();
-            return new FontSet(builtIn, builtIn, owns: false);
-        }
+        if (!File.Exists(bold) || !File.Exists(regular)) return new Loading(folder, null);
         var codepoints = Codepoints();
-        return new FontSet(LoadOne(bold, codepoints), LoadOne(regular, codepoints), owns: true);
+        var boldGlyphs = Task.Run(() => FontRaster.Draw(bold, LoadSize, codepoints));
+        var regularGlyphs = Task.Run(() => FontRaster.Draw(regular, LoadSize, codepoints));
+        return new Loading(folder, (boldGlyphs, regularGlyphs));
     }
 
-    private static Font LoadOne(string path, int[] codepoints)
+    /// <summary>Fonts on their way: glyphs being drawn, not yet on the card.</summary>
+    public sealed class Loading
     {
-        var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        private readonly string folder;
+        private readonly (Task<FontRaster?> Bold, Task<FontRaster?> Regular)? glyphs;
+
+        internal Loading(string folder, (Task<FontRaster?>, Task<FontRaster?>)? glyphs)
+        {
+            this.folder = folder;
+            this.glyphs = glyphs;
+        }
+
+        /// <summary>The fonts, on the thread that owns the window; raylib's built-in font when the files are missing.</summary>
+        public FontSet Finish(Log log)
+        {
+            var bold = glyphs?.Bold.Result;
+            var regular = glyphs?.Regular.Result;
+            if (bold == null || regular == null)
+            {
+                log.Warning($"The game's font is missing from {folder}; text uses raylib's built-in font.");
+                var builtIn = Raylib.GetFontDefault();
+                return new FontSet(builtIn, builtIn, owns: false);
+            }
+            return new FontSet(bold.ToFont(), regular.ToFont(), owns: true);
+        }
     }
 
     public void Dispose()
