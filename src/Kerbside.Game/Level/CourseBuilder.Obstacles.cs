@@ -17,7 +17,7 @@ public static partial class CourseBuilder
         {
             var obj = o.Kind switch
             {
-                ObstacleKind.Cone => StaticOne(Obstacles.Cone(), o),
+                ObstacleKind.Cone => AgainstFixed(o) ? StaticOne(Obstacles.Cone(), o) : Cone(o),
                 ObstacleKind.Wall => StaticOne(Scaled(Obstacles.Wall(o.Length), o.Width, Obstacles.WallThickness), o),
                 ObstacleKind.Kerb => StaticOne(Scaled(Obstacles.Kerb(o.Length), o.Width, Obstacles.KerbWidth), o),
                 ObstacleKind.Bollard => StaticOne(Obstacles.Bollard(), o),
@@ -54,6 +54,37 @@ public static partial class CourseBuilder
             Place(obj, f.Center.X, f.Center.Y, f.Yaw);
             Solid(obj, ShapeOf(f), o.Tag, o.Flash);
             return obj;
+        }
+
+        /// <summary>
+        /// A cone set against a wall, kerb or other fixed obstacle is propped there: loose, the solver would shove it
+        /// out into the lane at the start.
+        /// </summary>
+        private bool AgainstFixed(Obstacle cone)
+        {
+            var f = Geometry.Of(cone);
+            foreach (var other in Layout.Obstacles)
+                if (other.Kind != ObstacleKind.Cone && !other.IsMoving && Geometry.Of(other).Overlaps(f)) return true;
+            foreach (var kerb in LevelGeometry.LotKerbs(Layout.Lot))
+                if (kerb.Overlaps(f)) return true;
+            return false;
+        }
+
+        /// <summary>A cone stands loose: the car pushes it aside and may knock it over, rather than stopping dead on it.</summary>
+        private static SceneObject Cone(Obstacle o)
+        {
+            var look = Obstacles.Cone();
+            look.Name = "Look";
+            var f = Geometry.Of(o);
+            var cone = Place(new SceneObject("Cone", o.Tag).Add(look), f.Center.X, f.Center.Y, 0f);
+            cone.AddComponent(new Body
+            {
+                Kind = BodyKind.Dynamic, Shapes = { BodyShape.Circle(f.Radius) }, Mass = LooseCone.Mass,
+                Friction = LooseCone.ContactFriction, AngularDamping = 4f, Interpolate = true,
+            });
+            if (o.Flash) cone.AddComponent(new PlayerHit { Red = look.Find(PartNames.Red)!, Look = look });
+            cone.AddComponent(new LooseCone { Look = look, BaseRadius = Obstacles.ConeBase / 2f });
+            return cone;
         }
 
         private static BodyShape ShapeOf(Footprint f) => f.Shape == FootprintShape.Disc

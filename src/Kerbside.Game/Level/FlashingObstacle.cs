@@ -14,6 +14,8 @@ public abstract class FlashingObstacle : Component
 
     /// <summary>The red look of the obstacle, shown in the red phases.</summary>
     public SceneObject Red = null!;
+    /// <summary>The object whose mesh is the normal look, when not the obstacle's own (a cone's look tips over apart from its body).</summary>
+    public SceneObject? Look;
 
     /// <summary>The flash is armed; false while a flash runs.</summary>
     private bool HitOnce = true;
@@ -57,7 +59,7 @@ public abstract class FlashingObstacle : Component
 
     private void SetMeshShown(bool shown)
     {
-        var mesh = Owner.GetComponent<MeshRenderer>();
+        var mesh = (Look ?? Owner).GetComponent<MeshRenderer>();
         if (mesh != null) mesh.Visible = shown;
     }
 }
