@@ -12,6 +12,7 @@ if (args.Contains("memory")) return MemoryBench.Run(report);
 if (args.Contains("start")) return StartupBench.Run(report);
 if (args.Contains("headless")) return HeadlessBench.Run(report);
 if (args.Contains("cpu")) return CpuBench.Run(report);
+if (args.Contains("first-build")) return FirstBuildBench.Run(report);
 EngineTickBench.Run(report);
 SchedulerBench.Run(report);
 LevelSceneBench.Run(report);
