@@ -24,7 +24,7 @@ internal static class StartupBench
         {
             var data = Path.Combine(Path.GetTempPath(), "kerbside-start-bench-" + Environment.ProcessId);
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-            game.Add(TimeToFirstFrame(Path.Combine(folder, "Kerbside"), ["--quit-after", "0", "--offline", "--data-dir", data]));
+            game.Add(TimeToFirstFrame(Path.Combine(folder, "Kerbside"), ["--quit-after", "0", "--offline", "--verbose", "--data-dir", data]));
             plain.Add(TimeToFirstFrame(Path.Combine(folder, "Kerbside.Bench"), [PlainArgument]));
         }
         report.Goal("start-up to the first frame", game, "plain raylib program", plain, "ms", Goal);
