@@ -1,6 +1,7 @@
 using Kerbside.Desktop.Rendering;
 using Kerbside.Desktop.Ui;
 using Kerbside.Engine.UI;
+using Kerbside.Game.Ui;
 using Raylib_cs;
 
 namespace Kerbside.Desktop.Hosting;
@@ -12,6 +13,9 @@ namespace Kerbside.Desktop.Hosting;
 /// </summary>
 public sealed class FrameComposer(SceneRenderer world, UiRenderer ui)
 {
+    // What the window shows where no camera or canvas draws.
+    private static readonly Color EmptyWindow = UiLook.ToColor(UiKit.Theme.Window, 1f);
+
     private readonly FrameCameras cameras = new();
 
     public ScreenshotSchedule? Screenshots { get; init; }
@@ -25,7 +29,7 @@ public sealed class FrameComposer(SceneRenderer world, UiRenderer ui)
         var light = world.BeginFrame(scene, cameras.ShadowFocus, sink);
         // Indexed: a foreach over the read-only lists would allocate an enumerator every frame.
         for (int i = 0; i < cameras.IntoTargets.Count; i++) world.DrawIntoTarget(scene, cameras.IntoTargets[i], light, sink);
-        SceneRenderer.ClearScreen();
+        Raylib.ClearBackground(EmptyWindow);
         for (int i = 0; i < cameras.FullWindow.Count; i++) world.DrawFullWindow(scene, cameras.FullWindow[i], light, sink);
 
         if (ui.TryLayout(out var list))

@@ -17,7 +17,6 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Vector4 PlainUv = new(1f, 1f, 0f, 0f);
     // Render textures hold their image bottom row first.
     private static readonly Vector4 TargetUv = new(1f, -1f, 0f, 1f);
-    private static readonly Color EmptyBackground = new(0x1E, 0x2A, 0x3A, 0xFF);
 
     private readonly LitShader lit = new();
     private readonly GpuMeshCache meshes = new();
@@ -65,9 +64,6 @@ public sealed class SceneRenderer : IDisposable
         DrawView(scene, cam, light, new Rectangle(0, 0, texture.Texture.Width, texture.Texture.Height), texture.Texture.Height, sink, reportView: false);
         Raylib.EndTextureMode();
     }
-
-    /// <summary>Fills the window with the colour shown where no camera draws.</summary>
-    public static void ClearScreen() => Raylib.ClearBackground(EmptyBackground);
 
     public void DrawFullWindow(SceneCollector scene, EngineCamera cam, Light light, IDrawSink? sink)
         => DrawOnScreen(scene, cam, light, sink, reportView: true);

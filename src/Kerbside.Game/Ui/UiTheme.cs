@@ -24,6 +24,8 @@ public sealed record UiTheme
     public required Vector4 Dim { get; init; }
     public required Vector4 SkyTop { get; init; }
     public required Vector4 SkyHorizon { get; init; }
+    /// <summary>What the window shows where nothing is drawn.</summary>
+    public required Vector4 Window { get; init; }
 
     public required ButtonLook PrimaryButton { get; init; }
     public required ButtonLook SecondaryButton { get; init; }
@@ -64,6 +66,7 @@ public sealed record UiTheme
             Dim = new(0.05f, 0.08f, 0.12f, 0.55f),
             SkyTop = new(Daylight.SkyTop, 1f),
             SkyHorizon = new(Daylight.SkyHorizon, 1f),
+            Window = ink,
             PrimaryButton = ButtonIn(primary, ink, white),
             SecondaryButton = ButtonIn(secondary, white, white),
             DangerButton = ButtonIn(danger, white, white),
