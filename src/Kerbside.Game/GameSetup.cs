@@ -48,6 +48,7 @@ public static class GameSetup
         LevelManager.ResetShared();
         LevelManager2.ResetShared();
         PlayerScript.ResetShared();
+        Kerbside.Game.Level.Replay.ReplaySession.ResetShared();
         Ads_Manager.ResetShared();
     }
 }

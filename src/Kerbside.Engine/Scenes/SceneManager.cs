@@ -123,6 +123,7 @@ public sealed class SceneManager
             old.Unload();
         }
         Active = scene;
+        runtime.Time.RestartFixedSteps();
         runtime.Log.Info($"Scene loaded: {scene.Name}");
         scene.Activate();
         Loaded?.Invoke(scene);

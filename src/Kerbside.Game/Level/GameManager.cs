@@ -26,8 +26,13 @@ public sealed class GameManager : Component
     public SceneObject Player = null!;
     public SceneObject Player2 = null!;
     public SceneObject BlueLine = null!;
+    /// <summary>Off in a replay: the car still parks and freezes, but nothing is reported, shown or paid.</summary>
+    public bool CountsForRules = true;
     private int getLevel;
     private int getLevel2;
+
+    /// <summary>The player's car entered the goal.</summary>
+    public event Action? Arrived;
 
     /// <summary>Coins paid by the hits taken; other hit counts pay nothing.</summary>
     public static bool Payout(int hits, out int amount)
@@ -40,7 +45,7 @@ public sealed class GameManager : Component
     {
         getLevel = Runtime.Store.GetInt(SavedKeys.Level);
         getLevel2 = Runtime.Store.GetInt(SavedKeys.Level2);
-        if (AnalyticsLevel(out var level)) Runtime.Services.Get<IAnalytics>().LevelStart(level);
+        if (CountsForRules && AnalyticsLevel(out var level)) Runtime.Services.Get<IAnalytics>().LevelStart(level);
     }
 
     public override void OnZoneEnter(SceneObject other)
@@ -49,6 +54,8 @@ public sealed class GameManager : Component
         BlueLine.SetActive(true);
         Player.Require<Body>().IsKinematic = Enabled;
         Player2.Require<Body>().IsKinematic = Enabled;
+        Arrived?.Invoke();
+        if (!CountsForRules) return;
         Schedule(ZCam, ZoomDelay);
         Schedule(Comp, CompleteDelay);
     }

@@ -10,7 +10,7 @@ public static partial class LevelScene
     /// The driving package's controls and gear control on the HUD, driving whichever car is on. The brake indicator
     /// follows every brake (pedal, keys, trigger, stick), not just the on-screen pedal.
     /// </summary>
-    private static void AddDrivingControls(SceneObject hud, GamePlayScript gameplay, SceneObject[] cars)
+    private static IDriveTarget AddDrivingControls(SceneObject hud, GamePlayScript gameplay, SceneObject[] cars)
     {
         var targets = new IDriveTarget[cars.Length];
         for (int i = 0; i < cars.Length; i++) targets[i] = cars[i].Require<CarController>();
@@ -24,5 +24,6 @@ public static partial class LevelScene
         controls.BrakeStopped += gameplay.BrakeUp;
         hud.AddComponent(controls);
         hud.AddComponent(new GearControl(driver, gameplay.Gear));
+        return driver;
     }
 }

@@ -20,7 +20,8 @@ public static partial class LevelScene
 
     /// <summary>The HUD's labels and the panels the course rules show, for the course builder.</summary>
     private sealed record LevelHud(Label LevelText, Label HitText, Label Coins, SceneObject SkipButton, SceneObject NextButton,
-        Label BayHint, Label Score, SceneObject WinSound, SceneObject CompletePanel, SceneObject FailPanel);
+        Label BayHint, Label Score, SceneObject WinSound, SceneObject CompletePanel, SceneObject FailPanel, SceneObject Hud,
+        SceneObject Driving, Kerbside.Vehicle.IDriveTarget Driver);
 
     private static LevelHud BuildHud(Scene scene, GamePlayScript gameplay, int mode, SceneObject[] cars, LevelCameras cameras)
     {
@@ -70,7 +71,7 @@ public static partial class LevelScene
         driving.Add(brakeLamp);
         gameplay.Breaks = brakeLamp;
 
-        AddDrivingControls(driving, gameplay, cars);
+        var driver = AddDrivingControls(driving, gameplay, cars);
 
         // Above the pedals: what a car in the bay's lines still has to do.
         var hint = Label("BayHint", "", At(BottomRight, -24, -292, PedalsCorner - 48, 34), SmallSize, White, bold: true);
@@ -88,7 +89,7 @@ public static partial class LevelScene
         var panels = BuildPanels(scene, gameplay, mode);
         panels.FailPanel.AddComponent(new ShownLike { Original = skip, Copy = panels.FailPanel.FindDeep("FailSkip")! });
         return new LevelHud(levelPill.Find("LevelText")!.Require<Label>(), hitPill.Find("HitText")!.Require<Label>(), coins,
-            skip, finish, hint.Require<Label>(), panels.Score, winSound, panels.CompletePanel, panels.FailPanel);
+            skip, finish, hint.Require<Label>(), panels.Score, winSound, panels.CompletePanel, panels.FailPanel, hud, driving, driver);
     }
 
     /// <summary>Top centre: the rear-view mirror's frame, whose glass the mirror camera fills, and the button beside it that shows or hides it.</summary>

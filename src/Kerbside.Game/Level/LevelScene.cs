@@ -16,6 +16,10 @@ public static partial class LevelScene
     public static void Build(Scene scene, int mode)
     {
         var gameplay = new GamePlayScript();
+        var replay = TakeReplay(scene, mode);
+        // The level's random numbers start from a seed the attempt keeps, so a replay's level is the same.
+        int seed = replay?.Recording.Seed ?? scene.Runtime.Random.Next();
+        scene.Runtime.Random = new Random(seed);
 
         BuildWorld(scene, out var ground);
         Kerbside.Game.Scenery.AmbientScenery.AddToLevel(scene);
@@ -55,6 +59,8 @@ public static partial class LevelScene
             Player2 = cars[(carNo + 1) % cars.Length],
         };
         BuildCourses(scene, mode, refs);
+        if (replay != null) AddReplay(scene, mode, replay, refs, hud, cameras);
+        else AddRecorder(scene, mode, seed, refs, hud);
         if (mode == GameModes.Beginners && scene.Runtime.Store.GetInt(SavedKeys.Level) == RatingPromptLevel)
             AddRatingPrompt(hud.CompletePanel, refs.Courses.GetComponentInChildren<LevelManager>()!);
     }

@@ -26,11 +26,24 @@ public sealed class PlayerScript : Component
     /// <summary>The balance last shown by <see cref="coins"/>.</summary>
     public static int c;
 
+    /// <summary>
+    /// Off in a replay: hits are still seen and the car still freezes at the limit, but no hit counts toward the
+    /// rules, the label keeps its text and no failure panel follows.
+    /// </summary>
+    public bool CountsForRules = true;
+
+    /// <summary>Each hit, once counted: the attempt's recording and the replay's markers listen.</summary>
+    public event Action<SceneObject>? Hit;
+    /// <summary>The car froze at the hit limit.</summary>
+    public event Action? LimitReached;
+
     private readonly CachedNumberText coinText = new();
+    private int replayHits;
 
     public override void Start()
     {
         Schedule(Bar, BarDelay);
+        if (!CountsForRules) return;
         Hitter = 0;
         if (HitLimit.For(Runtime.Store.GetInt(SavedKeys.Mode), out _, out var suffix))
             HitText.Text = Hitter.ToString(CultureInfo.InvariantCulture) + suffix;
@@ -47,11 +60,14 @@ public sealed class PlayerScript : Component
     public override void OnContact(SceneObject other)
     {
         if (other.Tag != Tags.Hit) return;
-        Hitter++;
+        int hits = CountsForRules ? ++Hitter : ++replayHits;
+        Hit?.Invoke(other);
         if (!HitLimit.For(Runtime.Store.GetInt(SavedKeys.Mode), out var limit, out var suffix)) return;
-        HitText.Text = Hitter.ToString(CultureInfo.InvariantCulture) + suffix;
-        if (Hitter < limit) return;
+        if (CountsForRules) HitText.Text = hits.ToString(CultureInfo.InvariantCulture) + suffix;
+        if (hits < limit) return;
         Owner.Require<Body>().IsKinematic = Enabled;
+        LimitReached?.Invoke();
+        if (!CountsForRules) return;
         HitText.Text = limit.ToString(CultureInfo.InvariantCulture) + suffix;
         Schedule(Fail, FailDelay);
     }

@@ -21,7 +21,16 @@ internal sealed class KeyScript
     /// frame the keys are set as the script holds them over that frame (a key held from t counts from the first frame
     /// that ends after t).
     /// </summary>
-    public void Play(GameHarness game, float frameTime, double seconds)
+    public void Play(GameHarness game, float frameTime, double seconds) => Play(game, seconds, () => frameTime);
+
+    /// <summary>As <see cref="Play(GameHarness, float, double)"/>, each frame's time drawn between half and one and a half of <paramref name="frameTime"/>, as a busy window's are.</summary>
+    public void PlayJittered(GameHarness game, float frameTime, double seconds, int seed)
+    {
+        var random = new Random(seed);
+        Play(game, seconds, () => frameTime * (0.5f + random.NextSingle()));
+    }
+
+    private void Play(GameHarness game, double seconds, Func<float> nextFrameTime)
     {
         var input = game.Runtime.Input;
         double start = game.Runtime.Time.Now;
@@ -33,7 +42,7 @@ internal sealed class KeyScript
                 bool down = t >= from && t < to;
                 if (down != input.IsDown(key)) input.SetKey(key, down, wasPressed: down);
             }
-            game.Frame(frameTime);
+            game.Frame(nextFrameTime());
         }
     }
 }

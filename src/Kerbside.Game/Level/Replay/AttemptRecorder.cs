@@ -1,0 +1,107 @@
+using System.Numerics;
+using Kerbside.Engine.Core;
+using Kerbside.Engine.Physics;
+using Kerbside.Game.State;
+using Kerbside.Vehicle;
+
+namespace Kerbside.Game.Level.Replay;
+
+/// <summary>
+/// Records the attempt being driven: at each fixed step, after the controls were read, the car's controls rounded to a
+/// <see cref="StepInput"/> (the car then drives on the rounded values, so the replay matches it); the game time of each
+/// frame; the hits and the outcome. When the completion or failure card shows, the attempt is finished and becomes
+/// <see cref="ReplaySession.Last"/>. Sits after the HUD's driving controls, so it reads what they wrote this step.
+/// </summary>
+public sealed class AttemptRecorder : Component
+{
+    public IDriveTarget Driver = null!;
+    public SceneObject[] Cars = [];
+    public GameManager[] Goals = [];
+    /// <summary>The completion and failure cards: the attempt is over once either shows.</summary>
+    public SceneObject[] EndPanels = [];
+    public int Mode;
+    public int Seed;
+
+    private AttemptRecording? recording;
+    private SceneObject? car;
+    private bool stopped;
+
+    /// <summary>The attempt so far; null before the level starts.</summary>
+    public AttemptRecording? Recording => recording;
+
+    /// <summary>Called with the finished attempt once its card shows (the best-attempt keeper listens).</summary>
+    public event Action<AttemptRecording>? Finished;
+
+    public override void Start()
+    {
+        car = CameraRig.ActiveCar(Cars);
+        int carNo = Array.IndexOf(Cars, car);
+        int level = Runtime.Store.GetInt(Mode == GameModes.Experts ? SavedKeys.Level2 : SavedKeys.Level);
+        recording = new AttemptRecording(Mode, level, carNo, Seed, expectedSteps: AttemptRecording.MaxSteps);
+        if (car?.GetComponent<PlayerScript>() is { } rules)
+        {
+            rules.Hit += OnHit;
+            rules.LimitReached += OnFailed;
+        }
+        foreach (var goal in Goals) goal.Arrived += OnParked;
+    }
+
+    public override void SampleInput()
+    {
+        if (recording == null || stopped) return;
+        var input = StepInput.From(Driver.Steer, Driver.Throttle, Driver.Brake, Driver.InReverse);
+        Driver.Steer = input.Steer;
+        Driver.Throttle = input.Throttle;
+        Driver.Brake = input.Brake;
+        recording.Steps.Add(input);
+        if (recording.Steps.Count >= AttemptRecording.MaxSteps) Stop(truncated: true);
+    }
+
+    public override void Update()
+    {
+        if (recording == null || stopped) return;
+        if (Time.DeltaTime > 0f)
+        {
+            recording.FrameDeltas.Add(Time.DeltaTime);
+            if (recording.FrameDeltas.Count >= AttemptRecording.MaxFrames) Stop(truncated: true);
+        }
+        if (recording.Outcome != AttemptOutcome.Unfinished && AnyShown(EndPanels)) Finish();
+    }
+
+    private void OnHit(SceneObject obstacle)
+    {
+        if (recording == null || stopped) return;
+        var where = car!.GetComponent<Body>() is { } body ? body.GroundPosition : new Vector2(car.Position.X, car.Position.Z);
+        recording.Hits.Add(new RecordedHit(recording.Steps.Count - 1, where));
+    }
+
+    private void OnFailed() => End(AttemptOutcome.Failed);
+    private void OnParked() => End(AttemptOutcome.Parked);
+
+    private void End(AttemptOutcome outcome)
+    {
+        if (recording == null || stopped || recording.Outcome != AttemptOutcome.Unfinished) return;
+        recording.Outcome = outcome;
+        recording.EndStep = recording.Steps.Count;
+    }
+
+    private void Finish()
+    {
+        stopped = true;
+        ReplaySession.Last = recording;
+        Finished?.Invoke(recording!);
+    }
+
+    private void Stop(bool truncated)
+    {
+        stopped = true;
+        recording!.Truncated = truncated;
+        if (recording.Outcome == AttemptOutcome.Unfinished) recording.EndStep = recording.Steps.Count;
+    }
+
+    private static bool AnyShown(SceneObject[] panels)
+    {
+        foreach (var p in panels) if (p.ActiveInHierarchy) return true;
+        return false;
+    }
+}
