@@ -3,6 +3,7 @@ using Kerbside.Engine.Core;
 using Kerbside.Engine.Physics;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Level;
+using Kerbside.Game.Level.Replay;
 using Kerbside.Game.Menu;
 using Kerbside.Game.Platform;
 using Kerbside.Game.Services;
@@ -16,7 +17,8 @@ namespace Kerbside.Game;
 public static class GameSetup
 {
     /// <summary>Registers the platform services, the engine systems and every scene's builder.</summary>
-    public static void Install(GameRuntime runtime, PlatformServices services)
+    /// <param name="dataFolder">Where the game's own files go beside the saved progress; none keeps them for the run only.</param>
+    public static void Install(GameRuntime runtime, PlatformServices services, string? dataFolder = null)
     {
         runtime.Services.Register(services.Device);
         runtime.Services.Register(services.Analytics);
@@ -28,6 +30,9 @@ public static class GameSetup
         runtime.AddSystem(new PhysicsSystem(runtime));
         GameScenes.Register(runtime);
         ProgressNotice.Install(runtime);
+        var bests = new BestAttempts(dataFolder, runtime.Log);
+        bests.Problem += runtime.Services.Get<ProgressNotice>().Report;
+        runtime.Services.Register(bests);
     }
 
     /// <summary>Starts the game in its first scene.</summary>

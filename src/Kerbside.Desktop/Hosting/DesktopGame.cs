@@ -65,7 +65,7 @@ public static class DesktopGame
             new DesktopAnalytics(data.AnalyticsFile, log),
             new DesktopAdService(runtime),
             new DesktopPhoneRuntime(runtime, Raylib_cs.Raylib.SetClipboardText));
-        GameSetup.Install(runtime, services);
+        GameSetup.Install(runtime, services, data.Path);
         if (options.RenderCheck) RenderCheckScene.Register(runtime);
 
         // The glyphs take longer to draw than the window to open: both at once.

@@ -20,7 +20,23 @@ public static class StoreFileReader
     /// </summary>
     public static bool TryRead(string path, Dictionary<string, int> values, out string problem)
     {
+        if (!TryReadBounded(path, MaxBytes, out var bytes, out problem)) return false;
+        if (bytes == null) return true;
+        var parsed = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (!TryParse(bytes, parsed, out problem)) return false;
+        foreach (var (key, value) in parsed) values[key] = value;
+        return true;
+    }
+
+    /// <summary>
+    /// The bytes of a regular file of at most <paramref name="maxBytes"/>, opened only once it is judged one. True with
+    /// null bytes when there is nothing at <paramref name="path"/>; false, with the reason, when what is there is not
+    /// such a file. Every file of the game's own is read this way.
+    /// </summary>
+    public static bool TryReadBounded(string path, int maxBytes, out byte[]? bytes, out string problem)
+    {
         problem = "";
+        bytes = null;
         var entry = new FileInfo(path);
         if (entry.LinkTarget == null && !entry.Exists)
         {
@@ -31,23 +47,20 @@ public static class StoreFileReader
 
         string? notRegular = JudgeEntry(entry, out long length);
         if (notRegular != null) { problem = notRegular; return false; }
-        if (length > MaxBytes) { problem = $"it is larger than {MaxBytes / 1024} KiB"; return false; }
+        if (length > maxBytes) { problem = $"it is larger than {maxBytes / 1024} KiB"; return false; }
 
-        byte[] bytes;
+        byte[] read;
         try
         {
-            bytes = ReadAtMost(path, MaxBytes);
+            read = ReadAtMost(path, maxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = $"it cannot be opened ({e.Message})";
             return false;
         }
-        if (bytes.Length > MaxBytes) { problem = $"it is larger than {MaxBytes / 1024} KiB"; return false; }
-
-        var parsed = new Dictionary<string, int>(StringComparer.Ordinal);
-        if (!TryParse(bytes, parsed, out problem)) return false;
-        foreach (var (key, value) in parsed) values[key] = value;
+        if (read.Length > maxBytes) { problem = $"it is larger than {maxBytes / 1024} KiB"; return false; }
+        bytes = read;
         return true;
     }
 

@@ -30,7 +30,7 @@ public static partial class LevelScene
         refs.Courses.GetComponentsInChildren(goals);
         scene.Add(new SceneObject("AttemptRecorder").With(new AttemptRecorder
         {
-            Driver = hud.Driver, Cars = refs.Cars, Goals = goals.ToArray(), EndPanels = [hud.CompletePanel, hud.FailPanel],
+            Cars = refs.Cars, Goals = goals.ToArray(), EndPanels = [hud.CompletePanel, hud.FailPanel],
             Mode = mode, Seed = seed,
         }));
     }

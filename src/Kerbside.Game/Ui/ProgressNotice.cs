@@ -38,6 +38,7 @@ public sealed class ProgressNotice : Component
         notice.strip = strip;
         notice.text = strip.FindDeep("ProgressNoticeText")!.Require<Label>();
         strip.SetActive(false);
+        runtime.Services.Register(notice);
         runtime.Scenes.Persistent.Add(Canvas("ProgressNoticeCanvas", DrawOrder).With(notice).Children(strip));
     }
 
@@ -60,6 +61,9 @@ public sealed class ProgressNotice : Component
         remaining -= Time.UnscaledDeltaTime;
         if (remaining <= 0f) strip.SetActive(false);
     }
+
+    /// <summary>Another of the game's files was kept aside or could not be written: said once, for a while.</summary>
+    public void Report(string message) => Show(message, KeptAsideSeconds);
 
     private void Show(string message, float seconds)
     {

@@ -10,11 +10,10 @@ namespace Kerbside.Game.Level.Replay;
 /// Records the attempt being driven: at each fixed step, after the controls were read, the car's controls rounded to a
 /// <see cref="StepInput"/> (the car then drives on the rounded values, so the replay matches it); the game time of each
 /// frame; the hits and the outcome. When the completion or failure card shows, the attempt is finished and becomes
-/// <see cref="ReplaySession.Last"/>. Sits after the HUD's driving controls, so it reads what they wrote this step.
+/// <see cref="ReplaySession.Last"/>. Sits after the cars and the HUD's driving controls, so it reads what they wrote this step.
 /// </summary>
 public sealed class AttemptRecorder : Component
 {
-    public IDriveTarget Driver = null!;
     public SceneObject[] Cars = [];
     public GameManager[] Goals = [];
     /// <summary>The completion and failure cards: the attempt is over once either shows.</summary>
@@ -24,17 +23,22 @@ public sealed class AttemptRecorder : Component
 
     private AttemptRecording? recording;
     private SceneObject? car;
+    private Body? carBody;
+    /// <summary>The driven car's own inputs, whoever wrote them this step (the controls, a test's driver).</summary>
+    private IDriveTarget? controls;
     private bool stopped;
 
     /// <summary>The attempt so far; null before the level starts.</summary>
     public AttemptRecording? Recording => recording;
 
-    /// <summary>Called with the finished attempt once its card shows (the best-attempt keeper listens).</summary>
+    /// <summary>Called with the finished attempt once its card shows, after it was offered as the layout's best.</summary>
     public event Action<AttemptRecording>? Finished;
 
     public override void Start()
     {
         car = CameraRig.ActiveCar(Cars);
+        carBody = car?.GetComponent<Body>();
+        controls = car?.GetComponent<CarController>();
         int carNo = Array.IndexOf(Cars, car);
         int level = Runtime.Store.GetInt(Mode == GameModes.Experts ? SavedKeys.Level2 : SavedKeys.Level);
         recording = new AttemptRecording(Mode, level, carNo, Seed, expectedSteps: AttemptRecording.MaxSteps);
@@ -48,12 +52,13 @@ public sealed class AttemptRecorder : Component
 
     public override void SampleInput()
     {
-        if (recording == null || stopped) return;
-        var input = StepInput.From(Driver.Steer, Driver.Throttle, Driver.Brake, Driver.InReverse);
-        Driver.Steer = input.Steer;
-        Driver.Throttle = input.Throttle;
-        Driver.Brake = input.Brake;
+        if (recording == null || stopped || controls == null) return;
+        var input = StepInput.From(controls.Steer, controls.Throttle, controls.Brake, controls.InReverse);
+        controls.Steer = input.Steer;
+        controls.Throttle = input.Throttle;
+        controls.Brake = input.Brake;
         recording.Steps.Add(input);
+        recording.Poses.Add(carBody != null ? GhostPose.From(carBody.GroundPosition, carBody.YawRadians) : default);
         if (recording.Steps.Count >= AttemptRecording.MaxSteps) Stop(truncated: true);
     }
 
@@ -89,6 +94,7 @@ public sealed class AttemptRecorder : Component
     {
         stopped = true;
         ReplaySession.Last = recording;
+        Runtime.Services.Find<BestAttempts>()?.Offer(recording!);
         Finished?.Invoke(recording!);
     }
 

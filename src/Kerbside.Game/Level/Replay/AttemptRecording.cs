@@ -21,6 +21,7 @@ public sealed class AttemptRecording
         CarNo = carNo;
         Seed = seed;
         Steps = new List<StepInput>(expectedSteps);
+        Poses = new List<GhostPose>(expectedSteps);
         FrameDeltas = new List<float>(expectedSteps);
     }
 
@@ -32,6 +33,8 @@ public sealed class AttemptRecording
     public int Seed { get; }
 
     public List<StepInput> Steps { get; }
+    /// <summary>The car's pose at the start of each step, for a ghost that drives the attempt without physics.</summary>
+    public List<GhostPose> Poses { get; }
     /// <summary>Game seconds of each frame, in order, leaving out frames in which time stood still.</summary>
     public List<float> FrameDeltas { get; }
     public List<RecordedHit> Hits { get; } = new();
