@@ -28,20 +28,22 @@ public static partial class LevelScene
 
         BuildSettingsPanels(canvas, gameplay);
 
-        var failPanel = Layer(canvas, "FailPanel", "LEVEL FAILED", 560, 470,
+        var failPanel = Layer(canvas, "FailPanel", "LEVEL FAILED", 560, 556,
             Label("FailText", experts ? "One touch ends an Experts run. Try again!" : "Three hits and the run is over. Try again!",
                 At(TopCenter, 0, 96, 480, 40), 24f, Muted),
             Button("FailRestart", "TRY AGAIN", UiIcon.Restart, At(TopCenter, 0, 160, 400, ButtonHeight), restart),
             Button("FailMenu", "MENU", UiIcon.Home, At(TopCenter, 0, 246, 400, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
-            Button("FailSkip", "SKIP LEVEL", UiIcon.Video, At(TopCenter, 0, 332, 400, ButtonHeight), skip, ButtonRole.Secondary));
+            Button("FailSkip", "SKIP LEVEL", UiIcon.Video, At(TopCenter, 0, 332, 400, ButtonHeight), skip, ButtonRole.Secondary),
+            Button("FailReplay", "REPLAY", UiIcon.Play, At(TopCenter, 0, 418, 400, ButtonHeight), gameplay.Replay, ButtonRole.Secondary));
 
         var score = Label("Score", "", At(TopCenter, 0, 100, 500, 56), HeadingSize, Coin, bold: true);
-        var completePanel = Layer(canvas, "CompletePanel", "PARKED!", 580, 500,
+        var completePanel = Layer(canvas, "CompletePanel", "PARKED!", 580, 586,
             Icon("CompleteStar", UiIcon.Star, At(TopLeft, 40, 26, 48, 48), Primary),
             score,
             Button("NextLevel", "NEXT LEVEL", UiIcon.Next, At(TopCenter, 0, 176, 400, ButtonHeight), next),
             Button("CompleteRestart", "RESTART", UiIcon.Restart, At(TopCenter, 0, 262, 400, ButtonHeight), restart, ButtonRole.Secondary),
             Button("CompleteMenu", "MENU", UiIcon.Home, At(TopCenter, 0, 348, 400, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
+            Button("CompleteReplay", "REPLAY", UiIcon.Play, At(TopCenter, 0, 434, 400, ButtonHeight), gameplay.Replay, ButtonRole.Secondary),
             Button("CompleteAd", "", UiIcon.Car, At(TopRight, -28, 24, 56, 56), gameplay.Ad, ButtonRole.Round),
             Label("CompleteAdCaption", "Top game", At(TopRight, -8, 82, 96, 22), 15f, White));
 

@@ -2,7 +2,10 @@ using Kerbside.Engine;
 using Kerbside.Engine.Core;
 using Kerbside.Game.Content;
 using Kerbside.Game.Level.Replay;
+using Kerbside.Engine.UI;
 using Kerbside.Game.State;
+using Kerbside.Game.Ui;
+using static Kerbside.Game.Ui.UiKit;
 using Kerbside.Vehicle;
 
 namespace Kerbside.Game.Level;
@@ -55,5 +58,76 @@ public static partial class LevelScene
             SceneName = mode == GameModes.Experts ? SceneNames.Experts : SceneNames.Beginners,
         };
         scene.Add(new SceneObject("ReplayPlayer").With(player));
+        scene.Add(new SceneObject("HitRings").With(new HitRings { Player = player }));
+
+        var orbit = new OrbitCamera { Cars = refs.Cars, Enabled = false };
+        cameras.Main.AddComponent(orbit);
+        BuildReplayHud(scene, mode, replay.Recording, refs.Controller, player, cameras.Chase, orbit);
+    }
+
+    private const float TimelineWidth = 1160f;
+
+    /// <summary>
+    /// Top left what is being watched, top right the ways out; along the bottom the timeline with a red tick at each hit,
+    /// and above it play, step and speed on the left, the three views on the right.
+    /// </summary>
+    private static void BuildReplayHud(Scene scene, int mode, AttemptRecording recording, GamePlayScript gameplay,
+        ReplayPlayer player, ChaseCamera chase, OrbitCamera orbit)
+    {
+        var hud = new ReplayHud { Player = player, Chase = chase, Orbit = orbit, TrackWidth = TimelineWidth,
+            ChosenLook = Theme.Button(ButtonRole.Primary), OtherLook = Theme.Button(ButtonRole.Secondary) };
+        var canvas = scene.Add(Canvas("ReplayCanvas", 1).With(hud));
+        bool experts = mode == GameModes.Experts;
+
+        canvas.Children(
+            Pill("ReplayPill", At(TopLeft, 24, 20, 300, 56)).Children(
+                Icon("ReplayIcon", UiIcon.Video, At(MiddleLeft, 16, 0, 30, 30), Danger),
+                Label("ReplayTitle", "REPLAY · LEVEL " + recording.Level, At(MiddleLeft, 56, 0, 230, 48), HudSize - 6, White, HorizontalAlign.Left, bold: true)),
+            Pill("ReplayHitsPill", At(TopLeft, 336, 20, 150, 56)).Children(
+                Icon("ReplayHitsIcon", UiIcon.Car, At(MiddleLeft, 14, 0, 30, 30), Danger),
+                Label("ReplayHits", recording.Hits.Count + (recording.Hits.Count == 1 ? " hit" : " hits"), At(MiddleRight, -18, 0, 96, 48), SmallSize + 4, White, HorizontalAlign.Right, bold: true)),
+            Button("ReplayRetry", "TRY AGAIN", UiIcon.Restart, At(TopRight, -116, 20, 210, 56), experts ? gameplay.Restart2 : gameplay.Restart, ButtonRole.Primary, SmallSize + 4),
+            Button("ReplayMenu", "", UiIcon.Home, At(TopRight, -24, 20, 56, 56), gameplay.MainMenu, ButtonRole.Round));
+
+        var pause = Button("ReplayPause", "", UiIcon.Pause, At(BottomLeft, 24, -64, 64, 64), hud.TogglePause, ButtonRole.Round);
+        var speed = Label("ReplaySpeed", "1×", At(BottomLeft, 240, -64, 84, 64), HudSize, White, bold: true);
+        canvas.Children(
+            Pill("ReplayControlsPill", At(BottomLeft, 16, -56, 400, 80)),
+            pause,
+            Button("ReplayStep", "", UiIcon.Next, At(BottomLeft, 96, -64, 64, 64), hud.StepOnce, ButtonRole.Round),
+            Button("ReplaySlower", "", UiIcon.Minus, At(BottomLeft, 176, -64, 64, 64), hud.Slower, ButtonRole.Round),
+            speed,
+            Button("ReplayFaster", "", UiIcon.Plus, At(BottomLeft, 324, -64, 64, 64), hud.Faster, ButtonRole.Round));
+        hud.PauseButton = pause.Require<Button>();
+        hud.SpeedText = speed.Require<Label>();
+
+        var views = new[]
+        {
+            Button("ReplayChase", "CHASE", UiIcon.Camera, At(BottomRight, -304, -66, 136, 60), hud.ChaseView, ButtonRole.Secondary, SmallSize + 2),
+            Button("ReplayTopDown", "TOP", UiIcon.Down, At(BottomRight, -164, -66, 124, 60), hud.TopDownView, ButtonRole.Secondary, SmallSize + 2),
+            Button("ReplayOrbit", "ORBIT", UiIcon.Restart, At(BottomRight, -24, -66, 136, 60), hud.OrbitView, ButtonRole.Secondary, SmallSize + 2),
+        };
+        canvas.Children(views);
+        hud.ViewButtons = Array.ConvertAll(views, v => v.Require<Button>());
+
+        var clock = Label("ReplayClock", "", At(BottomCenter, 0, -70, 240, 48), HudSize - 4, White, bold: true);
+        canvas.Add(clock);
+        hud.Clock = clock.Require<Label>();
+
+        var track = Pill("ReplayTimeline", At(BottomCenter, 0, -18, TimelineWidth, 12), PanelDeep);
+        var fill = Image("ReplayPlayed", At(MiddleLeft, 0, 0, 0, 12), White, radius: 6f);
+        var head = Image("ReplayHead", At(MiddleLeft, -4, 0, 8, 28), White, radius: 4f);
+        track.Children(fill, head);
+        for (int i = 0; i < recording.Hits.Count; i++)
+        {
+            var hit = recording.Hits[i];
+            float x = TimelineWidth * hit.Step / Math.Max(1, recording.Steps.Count);
+            var tick = new Button { Look = Theme.Button(ButtonRole.Danger) };
+            tick.Click += () => player.JumpToHit(hit);
+            track.Add(new SceneObject("ReplayHit" + (i + 1)).With(At(MiddleLeft, x - 8, 0, 16, 36), tick));
+        }
+        canvas.Add(track);
+        hud.Fill = fill.Require<UiRect>();
+        hud.Head = head.Require<UiRect>();
     }
 }

@@ -16,10 +16,10 @@ public static class ReplaySession
     private static ReplayStart pendingStart;
 
     /// <summary>The next level scene plays <paramref name="recording"/> from <paramref name="start"/>.</summary>
-    public static void Request(AttemptRecording recording, ReplayStart start = default)
+    public static void Request(AttemptRecording recording, ReplayStart? start = null)
     {
         pending = recording;
-        pendingStart = start;
+        pendingStart = start ?? new ReplayStart();
     }
 
     /// <summary>The replay a level scene being built must play, if any; taken once, so any later load drives again.</summary>
