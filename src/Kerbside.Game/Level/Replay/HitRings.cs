@@ -13,8 +13,8 @@ public sealed class HitRings : Component
     private const int Segments = 40;
     private static readonly Vector4 RingColor = Rgb.Hex(0xE5484D);
 
-    private static Mesh? ringMesh;
-    private static Material? ringMaterial;
+    private static readonly Material RingMaterial = new("HitRing", RingColor) { Unlit = true };
+    private static readonly Mesh RingMesh = BuildRing(RingMaterial);
 
     public ReplayPlayer Player = null!;
 
@@ -30,10 +30,8 @@ public sealed class HitRings : Component
 
     private void Ring(RecordedHit hit)
     {
-        ringMaterial ??= new Material("HitRing", RingColor) { Unlit = true };
-        ringMesh ??= BuildRing(ringMaterial);
         Owner.Add(new SceneObject("HitRing" + Count) { LocalPosition = new Vector3(hit.Where.X, 0.04f, hit.Where.Y) }
-            .With(new MeshRenderer(ringMesh, ringMaterial) { CastsShadow = false }));
+            .With(new MeshRenderer(RingMesh, RingMaterial) { CastsShadow = false }));
     }
 
     private static Mesh BuildRing(Material material)
