@@ -1,5 +1,6 @@
 using Kerbside.Engine.Animation;
 using Kerbside.Engine.Core;
+using Kerbside.Engine.Input;
 using Kerbside.Engine.Physics;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Level;
@@ -25,6 +26,8 @@ public static class GameSetup
         runtime.Services.Register(services.Ads);
         runtime.Services.Register(services.PhoneRuntime);
         runtime.Services.Register<IRewardTarget>(new RewardTarget());
+        // Ahead of the UI, so a key being bound is not also a menu key.
+        runtime.AddSystem(new BindingCapture(runtime));
         runtime.AddSystem(new UiSystem(runtime));
         runtime.AddSystem(new AnimationSystem(runtime));
         runtime.AddSystem(new PhysicsSystem(runtime));

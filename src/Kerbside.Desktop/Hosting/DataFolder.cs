@@ -11,6 +11,7 @@ public sealed class DataFolder
 
     public string Path { get; }
     public string SettingsFile => System.IO.Path.Combine(Path, SettingsFileName);
+    public string ControlsFile => System.IO.Path.Combine(Path, Kerbside.Engine.Persistence.ControlsFile.FileName);
     public string LogFile => System.IO.Path.Combine(Path, LogFileName);
     public string AnalyticsFile => System.IO.Path.Combine(Path, AnalyticsFileName);
 

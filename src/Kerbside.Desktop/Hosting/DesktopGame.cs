@@ -58,7 +58,7 @@ public static class DesktopGame
         }
 
         var store = OpenStore(data, log);
-        var runtime = new GameRuntime(store, log);
+        var runtime = new GameRuntime(store, log) { Controls = new ControlsFile(data.ControlsFile, log) };
         var script = steps == null ? null : new ScriptPlayer(steps, log, name => runtime.GetSystem<UiSystem>()?.TapPointOf(name));
         var services = new PlatformServices(
             new DesktopDevice(runtime, options.Offline),
@@ -79,14 +79,14 @@ public static class DesktopGame
         try
         {
             int code = Play(options, runtime, window, fonts, script, startUp, figures);
-            return Close(runtime.Store, data) ? code : FailureExitCode;
+            return Close(runtime, data) ? code : FailureExitCode;
         }
         catch (Exception e)
         {
             // The player gets the reason; the log file keeps the details for a bug report.
             fileLog?.Write(new LogEntry(LogLevel.Error, e.ToString()));
             Console.Error.WriteLine($"Kerbside stopped because of an internal error: {e.Message}. Details are in {data.LogFile}.");
-            Close(runtime.Store, data);
+            Close(runtime, data);
             return FailureExitCode;
         }
     }
@@ -116,12 +116,21 @@ public static class DesktopGame
         return screenshots.Failed == 0 ? 0 : FailureExitCode;
     }
 
-    /// <summary>The last write of the store. False, with the reason on the console, when progress is lost.</summary>
-    private static bool Close(ISettingsStore store, DataFolder data)
+    /// <summary>The last write of the store and the controls. False, with the reason on the console, when either is lost.</summary>
+    private static bool Close(GameRuntime runtime, DataFolder data)
     {
-        if (store.FlushOnClose()) return true;
-        Console.Error.WriteLine($"Kerbside could not save this run's progress: {store.SaveFailure}. Details are in {data.LogFile}.");
-        return false;
+        bool kept = true;
+        if (!runtime.Store.FlushOnClose())
+        {
+            Console.Error.WriteLine($"Kerbside could not save this run's progress: {runtime.Store.SaveFailure}. Details are in {data.LogFile}.");
+            kept = false;
+        }
+        if (!runtime.Controls.FlushOnClose())
+        {
+            Console.Error.WriteLine($"Kerbside could not save this run's controls: {runtime.Controls.SaveFailure}. Details are in {data.LogFile}.");
+            kept = false;
+        }
+        return kept;
     }
 
     /// <summary>Developer figures: kept in the log file, and shown on the console only when asked for.</summary>

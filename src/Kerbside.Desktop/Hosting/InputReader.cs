@@ -18,6 +18,29 @@ public sealed class InputReader
         (EngineKey.Tab, KeyboardKey.Tab), (EngineKey.Backspace, KeyboardKey.Backspace), (EngineKey.R, KeyboardKey.R),
         (EngineKey.C, KeyboardKey.C), (EngineKey.M, KeyboardKey.M), (EngineKey.P, KeyboardKey.P), (EngineKey.V, KeyboardKey.V),
         (EngineKey.F1, KeyboardKey.F1), (EngineKey.Q, KeyboardKey.Q), (EngineKey.E, KeyboardKey.E), (EngineKey.LeftShift, KeyboardKey.LeftShift),
+        (EngineKey.H, KeyboardKey.H),
+        (EngineKey.B, KeyboardKey.B), (EngineKey.F, KeyboardKey.F), (EngineKey.G, KeyboardKey.G), (EngineKey.I, KeyboardKey.I),
+        (EngineKey.J, KeyboardKey.J), (EngineKey.K, KeyboardKey.K), (EngineKey.L, KeyboardKey.L), (EngineKey.N, KeyboardKey.N),
+        (EngineKey.O, KeyboardKey.O), (EngineKey.T, KeyboardKey.T), (EngineKey.U, KeyboardKey.U), (EngineKey.X, KeyboardKey.X),
+        (EngineKey.Y, KeyboardKey.Y), (EngineKey.Z, KeyboardKey.Z),
+        (EngineKey.D0, KeyboardKey.Zero), (EngineKey.D1, KeyboardKey.One), (EngineKey.D2, KeyboardKey.Two), (EngineKey.D3, KeyboardKey.Three),
+        (EngineKey.D4, KeyboardKey.Four), (EngineKey.D5, KeyboardKey.Five), (EngineKey.D6, KeyboardKey.Six), (EngineKey.D7, KeyboardKey.Seven),
+        (EngineKey.D8, KeyboardKey.Eight), (EngineKey.D9, KeyboardKey.Nine),
+        (EngineKey.F2, KeyboardKey.F2), (EngineKey.F3, KeyboardKey.F3), (EngineKey.F4, KeyboardKey.F4), (EngineKey.F5, KeyboardKey.F5),
+        (EngineKey.F6, KeyboardKey.F6), (EngineKey.F7, KeyboardKey.F7), (EngineKey.F8, KeyboardKey.F8), (EngineKey.F9, KeyboardKey.F9),
+        (EngineKey.F10, KeyboardKey.F10), (EngineKey.F11, KeyboardKey.F11),
+        (EngineKey.RightShift, KeyboardKey.RightShift), (EngineKey.LeftControl, KeyboardKey.LeftControl),
+        (EngineKey.RightControl, KeyboardKey.RightControl), (EngineKey.LeftAlt, KeyboardKey.LeftAlt), (EngineKey.RightAlt, KeyboardKey.RightAlt),
+        (EngineKey.Insert, KeyboardKey.Insert), (EngineKey.Delete, KeyboardKey.Delete), (EngineKey.Home, KeyboardKey.Home),
+        (EngineKey.End, KeyboardKey.End), (EngineKey.PageUp, KeyboardKey.PageUp), (EngineKey.PageDown, KeyboardKey.PageDown),
+        (EngineKey.Comma, KeyboardKey.Comma), (EngineKey.Period, KeyboardKey.Period), (EngineKey.Slash, KeyboardKey.Slash),
+        (EngineKey.Semicolon, KeyboardKey.Semicolon), (EngineKey.Apostrophe, KeyboardKey.Apostrophe), (EngineKey.Minus, KeyboardKey.Minus),
+        (EngineKey.Equal, KeyboardKey.Equal), (EngineKey.LeftBracket, KeyboardKey.LeftBracket), (EngineKey.RightBracket, KeyboardKey.RightBracket),
+        (EngineKey.Backslash, KeyboardKey.Backslash), (EngineKey.Grave, KeyboardKey.Grave),
+        (EngineKey.Keypad0, KeyboardKey.Kp0), (EngineKey.Keypad1, KeyboardKey.Kp1), (EngineKey.Keypad2, KeyboardKey.Kp2),
+        (EngineKey.Keypad3, KeyboardKey.Kp3), (EngineKey.Keypad4, KeyboardKey.Kp4), (EngineKey.Keypad5, KeyboardKey.Kp5),
+        (EngineKey.Keypad6, KeyboardKey.Kp6), (EngineKey.Keypad7, KeyboardKey.Kp7), (EngineKey.Keypad8, KeyboardKey.Kp8),
+        (EngineKey.Keypad9, KeyboardKey.Kp9), (EngineKey.KeypadEnter, KeyboardKey.KpEnter),
     ];
 
     private static readonly (PadButton Button, GamepadButton Raylib)[] PadButtons =
@@ -85,19 +108,15 @@ public sealed class InputReader
         input.GamepadConnected = connected;
         if (!connected)
         {
-            input.LeftStickX = input.LeftStickY = input.LeftTrigger = input.RightTrigger = 0f;
+            input.ClearAxes();
             foreach (var (button, _) in PadButtons) input.SetPad(button, false);
             return;
         }
-        // Raw travel: the driving controls take the stick's dead zone, the menus their own threshold.
-        input.LeftStickX = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
-        input.LeftStickY = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY);
-        input.LeftTrigger = TriggerValue(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger));
-        input.RightTrigger = TriggerValue(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger));
+        // Raw travel of every axis: the player's calibration says which is the wheel or a pedal and where it rests.
+        int count = Math.Min(Raylib.GetGamepadAxisCount(Gamepad), InputState.AxisCount);
+        for (int i = 0; i < InputState.AxisCount; i++)
+            input.SetAxis(i, i < count ? Raylib.GetGamepadAxisMovement(Gamepad, (GamepadAxis)i) : 0f);
         foreach (var (button, raylibButton) in PadButtons)
             input.SetPad(button, Raylib.IsGamepadButtonDown(Gamepad, raylibButton), Raylib.IsGamepadButtonPressed(Gamepad, raylibButton));
     }
-
-    /// <summary>Triggers rest at −1 and travel to 1; the game wants 0..1.</summary>
-    private static float TriggerValue(float axis) => Math.Clamp((axis + 1f) * 0.5f, 0f, 1f);
 }

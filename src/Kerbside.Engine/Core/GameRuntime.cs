@@ -47,6 +47,13 @@ public sealed class GameRuntime
     public Random Random { get; set; }
     public ServiceRegistry Services { get; } = new();
     public InputState Input { get; set; } = new();
+    /// <summary>The player's bindings, pad axes and steering feel; the host puts its file here before the game boots.</summary>
+    public IControlsStore Controls { get; set; } = new MemoryControlsStore();
+
+    /// <summary>An action's key or pad button is held, as the player bound it.</summary>
+    public bool ActionDown(InputAction action) => Controls.Settings.Bindings.IsDown(Input, action);
+    /// <summary>An action's key or pad button went down this frame.</summary>
+    public bool ActionPressed(InputAction action) => Controls.Settings.Bindings.WasPressed(Input, action);
     /// <summary>Global volume of every sound, 0 silent to 1 full.</summary>
     public float ListenerVolume { get; set; } = 1f;
     /// <summary>Set by a quit request; the host closes the window at the end of the frame.</summary>
@@ -112,6 +119,7 @@ public sealed class GameRuntime
         Phase = "scene-change";
         Scenes.EndOfFrame();
         Store.FlushIfChanged();
+        Controls.FlushIfChanged();
         Phase = "idle";
     }
 

@@ -6,7 +6,15 @@ namespace Kerbside.Engine.Input;
 public enum Key
 {
     None, Up, Down, Left, Right, W, A, S, D, Space, Enter, Escape, Tab, Backspace,
-    R, C, M, P, V, F1, Q, E, LeftShift,
+    R, C, M, P, V, F1, Q, E, LeftShift, H,
+    // The rest a player may bind a control to.
+    B, F, G, I, J, K, L, N, O, T, U, X, Y, Z,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    F2, F3, F4, F5, F6, F7, F8, F9, F10, F11,
+    RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    Insert, Delete, Home, End, PageUp, PageDown,
+    Comma, Period, Slash, Semicolon, Apostrophe, Minus, Equal, LeftBracket, RightBracket, Backslash, Grave,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9, KeypadEnter,
 }
 
 public enum PadButton { South, East, West, North, LeftShoulder, RightShoulder, Start, Select, DpadUp, DpadDown, DpadLeft, DpadRight }
@@ -35,11 +43,38 @@ public sealed class InputState
     public List<PointerState> Pointers { get; } = new();
     public float WheelDelta { get; set; }
     public bool GamepadConnected { get; set; }
-    /// <summary>Left stick X/Y (−1..1) and left and right trigger (0..1), raw: dead zones are the reader's to take.</summary>
-    public float LeftStickX { get; set; }
-    public float LeftStickY { get; set; }
-    public float LeftTrigger { get; set; }
-    public float RightTrigger { get; set; }
+
+    /// <summary>Raw pad axes the host reports, each −1..1; a standard pad has the sticks on 0–3 and the triggers on 4 and 5.</summary>
+    public const int AxisCount = 8;
+    private readonly float[] axes = new float[AxisCount];
+
+    public InputState() => ClearAxes();
+
+    public float Axis(int index) => (uint)index < AxisCount ? axes[index] : 0f;
+    public void SetAxis(int index, float value) { if ((uint)index < AxisCount) axes[index] = value; }
+
+    /// <summary>Every axis at a standard pad's rest: sticks centred, triggers up (−1).</summary>
+    public void ClearAxes()
+    {
+        Array.Clear(axes);
+        axes[PadAxes.LeftTrigger] = axes[PadAxes.RightTrigger] = -1f;
+    }
+
+    /// <summary>Left stick X/Y (−1..1), raw: dead zones are the reader's to take.</summary>
+    public float LeftStickX { get => axes[PadAxes.LeftStickX]; set => axes[PadAxes.LeftStickX] = value; }
+    public float LeftStickY { get => axes[PadAxes.LeftStickY]; set => axes[PadAxes.LeftStickY] = value; }
+    /// <summary>A standard pad's triggers as travel 0..1, over their axes that rest at −1.</summary>
+    public float LeftTrigger { get => TriggerTravel(PadAxes.LeftTrigger); set => SetTriggerTravel(PadAxes.LeftTrigger, value); }
+    public float RightTrigger { get => TriggerTravel(PadAxes.RightTrigger); set => SetTriggerTravel(PadAxes.RightTrigger, value); }
+
+    private float TriggerTravel(int axis) => Math.Clamp((axes[axis] + 1f) * 0.5f, 0f, 1f);
+    private void SetTriggerTravel(int axis, float travel) => axes[axis] = travel * 2f - 1f;
+
+    /// <summary>
+    /// Set for the frame while a Controls screen waits for a key, a button or an axis: the menus then leave the
+    /// press alone, so the key being bound does not also move the focus or close a panel.
+    /// </summary>
+    public bool Capturing { get; set; }
     /// <summary>Sideways tilt, −1 (left) to 1 (right). On a desktop the host derives it from the mouse.</summary>
     public float Tilt { get; set; }
 
@@ -47,6 +82,29 @@ public sealed class InputState
     public bool WasPressed(Key key) => pressed.Contains(key);
     public bool IsDown(PadButton b) => padDown.Contains(b);
     public bool WasPressed(PadButton b) => padPressed.Contains(b);
+
+    /// <summary>A key pressed this frame, the lowest first; <see cref="Key.None"/> when none was.</summary>
+    public Key FirstPressedKey()
+    {
+        var first = Key.None;
+        foreach (var k in pressed) if (first == Key.None || k < first) first = k;
+        return first;
+    }
+
+    /// <summary>A pad button pressed this frame, or null.</summary>
+    public PadButton? FirstPressedPad()
+    {
+        PadButton? first = null;
+        foreach (var b in padPressed) if (first == null || b < first) first = b;
+        return first;
+    }
+
+    /// <summary>Forgets this frame's key and button presses, once a capture has taken them; held state stays.</summary>
+    public void ConsumePresses()
+    {
+        pressed.Clear();
+        padPressed.Clear();
+    }
 
     public void SetKey(Key key, bool isDown, bool wasPressed = false)
     {
@@ -66,6 +124,7 @@ public sealed class InputState
         pressed.Clear();
         padPressed.Clear();
         WheelDelta = 0;
+        Capturing = false;
         for (int i = Pointers.Count - 1; i >= 0; i--)
         {
             var p = Pointers[i];

@@ -64,6 +64,16 @@ public static class StoreFileReader
         return true;
     }
 
+    /// <summary>UTF-8 text with any leading byte-order mark taken off; false when the bytes are not UTF-8.</summary>
+    public static bool TryText(ReadOnlySpan<byte> bytes, out ReadOnlySpan<byte> text, out string problem)
+    {
+        problem = "";
+        text = bytes.StartsWith(ByteOrderMark) ? bytes[ByteOrderMark.Length..] : bytes;
+        if (Utf8.IsValid(text)) return true;
+        problem = "it is not UTF-8 text";
+        return false;
+    }
+
     /// <summary>Null for a regular file (its size given); else why it is not one. Nothing is opened here.</summary>
     private static string? JudgeEntry(FileInfo entry, out long length)
     {
@@ -108,9 +118,7 @@ public static class StoreFileReader
     /// <summary>A flat JSON object of text keys to 32-bit integers, in UTF-8, a leading byte-order mark allowed.</summary>
     public static bool TryParse(ReadOnlySpan<byte> bytes, Dictionary<string, int> values, out string problem)
     {
-        problem = "";
-        if (bytes.StartsWith(ByteOrderMark)) bytes = bytes[ByteOrderMark.Length..];
-        if (!Utf8.IsValid(bytes)) { problem = "it is not UTF-8 text"; return false; }
+        if (!TryText(bytes, out bytes, out problem)) return false;
         var reader = new Utf8JsonReader(bytes);
         try
         {

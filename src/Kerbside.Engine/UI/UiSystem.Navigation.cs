@@ -17,8 +17,9 @@ public sealed partial class UiSystem
     {
         var input = runtime.Input;
         if (focused != null && !IsReachable(focused)) ClearFocus();
+        if (input.Capturing) return;
 
-        var arrow = ArrowPressed(input);
+        var arrow = ArrowPressed();
         if (arrow == Vector2.Zero) arrow = StickPushed(input);
         if (arrow != Vector2.Zero)
         {
@@ -27,16 +28,16 @@ public sealed partial class UiSystem
             if (next != null) SetFocus(next);
         }
 
-        if (focused != null && (input.WasPressed(Key.Enter) || input.WasPressed(PadButton.South)))
+        if (focused != null && runtime.ActionPressed(InputAction.MenuConfirm))
             focused.Activate();
     }
 
-    private static Vector2 ArrowPressed(InputState input)
+    private Vector2 ArrowPressed()
     {
-        if (input.WasPressed(Key.Up) || input.WasPressed(PadButton.DpadUp)) return new Vector2(0, -1);
-        if (input.WasPressed(Key.Down) || input.WasPressed(PadButton.DpadDown)) return new Vector2(0, 1);
-        if (input.WasPressed(Key.Left) || input.WasPressed(PadButton.DpadLeft)) return new Vector2(-1, 0);
-        if (input.WasPressed(Key.Right) || input.WasPressed(PadButton.DpadRight)) return new Vector2(1, 0);
+        if (runtime.ActionPressed(InputAction.MenuUp)) return new Vector2(0, -1);
+        if (runtime.ActionPressed(InputAction.MenuDown)) return new Vector2(0, 1);
+        if (runtime.ActionPressed(InputAction.MenuLeft)) return new Vector2(-1, 0);
+        if (runtime.ActionPressed(InputAction.MenuRight)) return new Vector2(1, 0);
         return Vector2.Zero;
     }
 

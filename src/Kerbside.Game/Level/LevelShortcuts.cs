@@ -4,8 +4,8 @@ using Kerbside.Engine.Input;
 namespace Kerbside.Game.Level;
 
 /// <summary>
-/// The level's keys, calling the same handlers as its buttons: Escape (or P, or the pad's Start) pauses and resumes
-/// and steps back out of the settings panels, R changes gear, M the mirror, C or V the camera.
+/// The level's bound keys and buttons, calling the same handlers as its buttons: pause (Escape, P or the pad's Start
+/// by default) pauses and resumes and steps back out of the settings panels; gear (R), mirror (M), camera (C or V).
 /// Driving keys are the driving controls' own.
 /// </summary>
 public sealed class LevelShortcuts : Component
@@ -17,26 +17,25 @@ public sealed class LevelShortcuts : Component
 
     public override void Update()
     {
-        var input = Runtime.Input;
         var c = Controller;
-        if (c.LoadingPanel.ActiveSelf || AnyOn(EndPanels)) return;
+        if (c.LoadingPanel.ActiveSelf || AnyOn(EndPanels) || Runtime.Input.Capturing) return;
 
-        if (input.WasPressed(Key.Escape) || input.WasPressed(Key.P) || input.WasPressed(PadButton.Start))
+        if (Runtime.ActionPressed(InputAction.Pause))
         {
             Back(c);
             return;
         }
         if (c.PausePanel.ActiveSelf || c.SettingsPanel.ActiveSelf || AnySubPanel(c)) return;
 
-        if (input.WasPressed(Key.R) || input.WasPressed(PadButton.North))
+        if (Runtime.ActionPressed(InputAction.Gear))
         {
             if (c.Gear.Value >= 0.5f) c.GearReverse(); else c.GearDown();
         }
-        if (input.WasPressed(Key.M))
+        if (Runtime.ActionPressed(InputAction.Mirror))
         {
             if (c.CarMirror.Length > 0 && c.CarMirror[0].ActiveSelf) c.CarRearOff(); else c.CarRearOn();
         }
-        if (input.WasPressed(Key.C) || input.WasPressed(Key.V) || input.WasPressed(PadButton.Select)) DrivingCamera.ToggleView();
+        if (Runtime.ActionPressed(InputAction.Camera)) DrivingCamera.ToggleView();
     }
 
     /// <summary>One step back: out of a sub-panel, out of the settings, out of the pause, or into the pause.</summary>

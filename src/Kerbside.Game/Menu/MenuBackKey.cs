@@ -26,8 +26,7 @@ public sealed class MenuBackKey : Component
 
     public override void Update()
     {
-        var input = Runtime.Input;
-        if (!input.WasPressed(Key.Escape) && !input.WasPressed(PadButton.East)) return;
+        if (Runtime.Input.Capturing || !Runtime.ActionPressed(InputAction.MenuBack)) return;
         var ui = Runtime.GetSystem<UiSystem>();
         if (ui == null) return;
         for (int i = 0; i < backs.Count; i++)

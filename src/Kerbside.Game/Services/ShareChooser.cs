@@ -75,8 +75,7 @@ public sealed class ShareChooser : Component
 
     public override void Update()
     {
-        var input = Runtime.Input;
-        bool back = input.WasPressed(Key.Escape) || input.WasPressed(PadButton.East);
+        bool back = Runtime.ActionPressed(InputAction.MenuBack);
         pause.SwallowKeys(Runtime);
         if (back) Close();
     }

@@ -5,9 +5,9 @@ using static Kerbside.Game.Ui.UiKit;
 namespace Kerbside.Game.Ui;
 
 /// <summary>
-/// A strip under the top bar of every screen that tells the player about their saved progress: that it cannot be saved
-/// and why (for as long as that lasts), that it is saved again, or that an unreadable store was kept aside at start.
-/// Taps pass through it.
+/// A strip under the top bar of every screen that tells the player about their saved progress and their controls: that
+/// one cannot be saved and why (for as long as that lasts), that it is saved again, or that an unreadable file was kept
+/// aside at start. Taps pass through it.
 /// </summary>
 public sealed class ProgressNotice : Component
 {
@@ -16,12 +16,15 @@ public sealed class ProgressNotice : Component
     public const string CannotSavePrefix = "Progress can't be saved: ";
     public const string SavedAgainText = "Progress is saved again.";
     public const string KeptAsidePrefix = "Saved progress couldn't be read, so the game starts afresh. The old file is kept as ";
+    public const string ControlsCannotSavePrefix = "Controls can't be saved: ";
+    public const string ControlsSavedAgainText = "Controls are saved again.";
+    public const string ControlsKeptAsidePrefix = "Your controls couldn't be read, so the defaults are back. The old file is kept as ";
     public const float SavedAgainSeconds = 4f;
     public const float KeptAsideSeconds = 12f;
 
     private SceneObject strip = null!;
     private Label text = null!;
-    private string? shownFailure;
+    private string? shownFailure, shownControlsFailure;
     /// <summary>Real seconds left for a passing message; the failure message stays while saving fails.</summary>
     private float remaining;
 
@@ -44,19 +47,17 @@ public sealed class ProgressNotice : Component
 
     public override void Start()
     {
+        // Progress matters more than controls: its message is the one left showing when both were kept aside.
+        if (Runtime.Controls.KeptAsidePath is { } controlsAside)
+            Show(ControlsKeptAsidePrefix + Path.GetFileName(controlsAside) + ".", KeptAsideSeconds);
         if (Runtime.Store.KeptAsidePath is { } aside)
             Show(KeptAsidePrefix + Path.GetFileName(aside) + ".", KeptAsideSeconds);
     }
 
     public override void Update()
     {
-        var failure = Runtime.Store.SaveFailure;
-        if (failure != shownFailure)
-        {
-            if (failure != null) Show(CannotSavePrefix + failure + ".", float.PositiveInfinity);
-            else Show(SavedAgainText, SavedAgainSeconds);
-            shownFailure = failure;
-        }
+        Follow(Runtime.Controls.SaveFailure, ref shownControlsFailure, ControlsCannotSavePrefix, ControlsSavedAgainText);
+        Follow(Runtime.Store.SaveFailure, ref shownFailure, CannotSavePrefix, SavedAgainText);
         if (!strip.ActiveSelf) return;
         remaining -= Time.UnscaledDeltaTime;
         if (remaining <= 0f) strip.SetActive(false);
@@ -64,6 +65,14 @@ public sealed class ProgressNotice : Component
 
     /// <summary>Another of the game's files was kept aside or could not be written: said once, for a while.</summary>
     public void Report(string message) => Show(message, KeptAsideSeconds);
+
+    private void Follow(string? failure, ref string? shown, string cannotSavePrefix, string savedAgain)
+    {
+        if (failure == shown) return;
+        if (failure != null) Show(cannotSavePrefix + failure + ".", float.PositiveInfinity);
+        else Show(savedAgain, SavedAgainSeconds);
+        shown = failure;
+    }
 
     private void Show(string message, float seconds)
     {

@@ -27,7 +27,8 @@ public struct DriverInput
         int side = (s.SteerRight ? 1 : 0) - (s.SteerLeft ? 1 : 0);
         keys.Step(side, speed, keyLock, tuning, dt);
 
-        float pad = StickCurve(DeadZone(s.PadSteer, tuning.StickDeadZone), tuning);
+        float padTravel = tuning.StickInvert ? -s.PadSteer : s.PadSteer;
+        float pad = Math.Clamp(StickCurve(DeadZone(padTravel, tuning.StickDeadZone), tuning) * tuning.StickSensitivity, -1f, 1f);
         Steer = Math.Clamp(Stronger(keys.Steer, Stronger(pad, s.ScreenSteer)), -1f, 1f);
 
         Throttle = Pedal(s.ThrottleHeld, DeadZone(s.PadThrottle, tuning.TriggerDeadZone), s.ScreenThrottle);

@@ -3,14 +3,14 @@ namespace Kerbside.Vehicle;
 /// <summary>One frame of raw driver input from every source at once, before dead zones, ramps and mixing.</summary>
 public struct DriverSources
 {
-    /// <summary>Digital steering: arrow keys, A/D, d-pad and the on-screen arrow buttons.</summary>
+    /// <summary>Digital steering: the bound keys and pad buttons and the on-screen arrow buttons.</summary>
     public bool SteerLeft;
     public bool SteerRight;
-    /// <summary>Digital pedals: Up/W, Down/S/Space and held on-screen pedals.</summary>
+    /// <summary>Digital pedals: the bound keys and buttons and held on-screen pedals.</summary>
     public bool ThrottleHeld;
     public bool BrakeHeld;
 
-    /// <summary>Gamepad left stick X and triggers, raw (dead zones still to apply).</summary>
+    /// <summary>The pad's steering (−1..1) and pedals (0..1) through the player's axis calibration, dead zones still to apply.</summary>
     public float PadSteer;
     public float PadThrottle;
     public float PadBrake;

@@ -25,8 +25,10 @@ namespace Kerbside.Vehicle;
 /// Per mode: 0 touch buttons (left/right arrows, pedals); 1 tilt (<see cref="InputState.Tilt"/> steers, which a desktop
 /// derives from the mouse; pedals, and the mouse button held over empty screen is the accelerator); 2 a wheel turned
 /// by dragging round its centre, with pedals; 3 a virtual stick (x steers, forward is throttle, back is brake).
-/// Keys: Left/A and Right/D steer, Up/W accelerate in the current gear, Down/S and Space brake. Gamepad: left stick
-/// (or the d-pad) steers, right trigger accelerates, left trigger brakes.
+/// Keys and pad buttons are the player's bindings (<see cref="ControlBindings"/>; by default Left/A and Right/D steer,
+/// Up/W accelerate in the current gear, Down/S and Space brake, the d-pad steers). The pad's steering and pedals are the
+/// axes the player calibrated (<see cref="PadAxes"/>; by default the left stick and the triggers), shaped by the
+/// player's <see cref="SteeringFeel"/>.
 /// </para>
 /// </summary>
 public sealed partial class DrivingControls : Component
@@ -35,7 +37,9 @@ public sealed partial class DrivingControls : Component
 
     private readonly IDriveTarget car;
     private readonly DrivingControlsStyle style;
-    private readonly DrivingTuning tuning;
+    /// <summary>The tuning given, with the player's steering feel over it; rebuilt only when the feel changes.</summary>
+    private DrivingTuning tuning;
+    private readonly DrivingTuning baseTuning;
 
     private readonly SceneObject root;
     private readonly SceneObject buttonsLayout, tiltLayout, wheelLayout, joystickLayout, pedals;
@@ -58,7 +62,7 @@ public sealed partial class DrivingControls : Component
         ArgumentNullException.ThrowIfNull(hud);
         this.car = car ?? throw new ArgumentNullException(nameof(car));
         this.style = style ?? DrivingControlsStyle.Default;
-        this.tuning = tuning ?? DrivingTuning.Default;
+        baseTuning = this.tuning = tuning ?? DrivingTuning.Default;
 
         buttonsLayout = BuildButtonsLayout(out steerLeft, out steerRight);
         tiltLayout = BuildTiltLayout(out tiltMarker, out tiltIcon);
@@ -134,8 +138,10 @@ public sealed partial class DrivingControls : Component
         var input = Runtime.Input;
         FollowScreenOncePerFrame(input);
         var sources = screen;
-        ReadKeyboard(input, ref sources);
-        ReadGamepad(input, ref sources);
+        var controls = Runtime.Controls.Settings;
+        FollowSteeringFeel(controls.Steering);
+        ReadBindings(controls.Bindings, input, ref sources);
+        ReadPadAxes(controls.Axes, input, ref sources);
 
         float speed = car.Speed;
         driver.Update(sources, tuning, GameTime.FixedStep, speed, KeySteering.LockLimit(car, tuning));
@@ -172,22 +178,27 @@ public sealed partial class DrivingControls : Component
         pedals.SetActive(mode != ControllerMode.Joystick);
     }
 
-    private static void ReadKeyboard(InputState input, ref DriverSources s)
+    private static void ReadBindings(ControlBindings bindings, InputState input, ref DriverSources s)
     {
-        s.SteerLeft |= input.IsDown(Key.Left) || input.IsDown(Key.A);
-        s.SteerRight |= input.IsDown(Key.Right) || input.IsDown(Key.D);
-        s.ThrottleHeld |= input.IsDown(Key.Up) || input.IsDown(Key.W);
-        s.BrakeHeld |= input.IsDown(Key.Down) || input.IsDown(Key.S) || input.IsDown(Key.Space);
+        s.SteerLeft |= bindings.IsDown(input, InputAction.SteerLeft);
+        s.SteerRight |= bindings.IsDown(input, InputAction.SteerRight);
+        s.ThrottleHeld |= bindings.IsDown(input, InputAction.Accelerate);
+        s.BrakeHeld |= bindings.IsDown(input, InputAction.Brake);
     }
 
-    private static void ReadGamepad(InputState input, ref DriverSources s)
+    private static void ReadPadAxes(PadAxes axes, InputState input, ref DriverSources s)
     {
         if (!input.GamepadConnected) return;
-        s.PadSteer = input.LeftStickX;
-        s.SteerLeft |= input.IsDown(PadButton.DpadLeft);
-        s.SteerRight |= input.IsDown(PadButton.DpadRight);
-        s.PadThrottle = input.RightTrigger;
-        s.PadBrake = input.LeftTrigger;
+        s.PadSteer = axes[PadFunction.Steer].ReadCentred(input);
+        s.PadThrottle = axes[PadFunction.Throttle].ReadPedal(input);
+        s.PadBrake = axes[PadFunction.Brake].ReadPedal(input);
+    }
+
+    private void FollowSteeringFeel(SteeringFeel feel)
+    {
+        if (tuning.StickDeadZone == feel.DeadZone && tuning.StickCubic == feel.Curve
+            && tuning.StickSensitivity == feel.Sensitivity && tuning.StickInvert == feel.Invert) return;
+        tuning = baseTuning with { StickDeadZone = feel.DeadZone, StickCubic = feel.Curve, StickSensitivity = feel.Sensitivity, StickInvert = feel.Invert };
     }
 
     private void WriteCar()

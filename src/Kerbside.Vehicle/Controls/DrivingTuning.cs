@@ -38,6 +38,9 @@ public sealed record DrivingTuning
     /// fine corrections and full travel is still full lock.
     /// </summary>
     public float StickCubic { get; init; } = 0.6f;
+    /// <summary>The stick's steering after its curve is multiplied by this (full lock comes sooner above 1), and runs the other way when inverted.</summary>
+    public float StickSensitivity { get; init; } = 1f;
+    public bool StickInvert { get; init; }
 
     /// <summary>Turn of the on-screen wheel at full lock either way.</summary>
     public float WheelFullLockDegrees { get; init; } = 450f;

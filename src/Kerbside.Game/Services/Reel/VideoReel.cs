@@ -51,8 +51,7 @@ public sealed class VideoReel : Component
     public override void Update()
     {
         if (reported) return;
-        var input = Runtime.Input;
-        bool back = input.WasPressed(Key.Escape) || input.WasPressed(PadButton.East);
+        bool back = Runtime.ActionPressed(InputAction.MenuBack);
         pause.SwallowKeys(Runtime);
 
         Elapsed = MathF.Min(Duration, Elapsed + MathF.Min(Time.UnscaledDeltaTime, LongestStep));

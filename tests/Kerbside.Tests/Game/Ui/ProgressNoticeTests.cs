@@ -59,4 +59,19 @@ public sealed class ProgressNoticeTests : IDisposable
         game.RunSeconds(ProgressNotice.KeptAsideSeconds);
         Assert.Equal("", Notice(game));
     }
+
+    [Fact]
+    public void Controls_kept_aside_at_start_are_told_and_the_game_drives_with_the_defaults()
+    {
+        var controlsPath = Path.Combine(dir, ControlsFile.FileName);
+        File.WriteAllText(controlsPath, "{ \"version\": 1, \"keys\": { \"Brake\": [7] } }");
+        var game = new GameHarness(new JsonFileSettingsStore(FilePath, new Log(), time));
+        var controls = new ControlsFile(controlsPath, new Log(), time);
+        game.Runtime.Controls = controls;
+        game.Boot();
+        game.RunUntil(() => game.SceneName == SceneNames.MainMenu, what: "the menu");
+
+        Assert.Equal(ProgressNotice.ControlsKeptAsidePrefix + Path.GetFileName(controls.KeptAsidePath!) + ".", Notice(game));
+        Assert.True(controls.Settings.IsDefault);
+    }
 }
