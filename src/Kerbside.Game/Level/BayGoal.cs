@@ -33,7 +33,14 @@ public sealed class BayGoal : Component
     public BayProgress Progress { get; private set; }
     public BayHint CurrentHint { get; private set; }
 
-    public override void OnEnable() => Show(BayProgress.Outside, BayHint.None);
+    /// <summary>The driving camera, told which bay to frame while this course is on.</summary>
+    public ChaseCamera? Camera;
+
+    public override void OnEnable()
+    {
+        Show(BayProgress.Outside, BayHint.None);
+        if (Camera != null) Camera.Bay = Bay;
+    }
 
     public override void OnDisable()
     {

@@ -68,6 +68,7 @@ public static partial class CourseBuilder
                 {
                     Bay = bay, Rule = Layout.Parking, Cars = Links.Cars,
                     PartlyOutline = partly, CountsOutline = counts, Hint = Links.BayHint,
+                    Camera = Links.MainCamera.GetComponent<ChaseCamera>(),
                 },
                 new GameManager
                 {

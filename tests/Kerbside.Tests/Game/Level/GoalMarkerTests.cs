@@ -8,9 +8,9 @@ namespace Kerbside.Tests.Game.Level;
 public class GoalMarkerTests
 {
     [Fact]
-    public void Backing_into_the_bay_hides_its_arrow_while_the_driving_camera_passes_under_it_and_after_arrival()
+    public void Backing_into_the_bay_hides_its_arrow_while_the_reversing_view_nears_it_and_after_arrival()
     {
-        // Beginners level 7: the bay lies straight behind the start, so the chase camera backs in ahead of the car.
+        // Beginners level 7: the bay lies straight behind the start, so the reversing view comes close to the arrow.
         var game = LevelFixture.Enter(level: 7);
         var marker = game.Find("Level7/GoalMarker");
         var arrow = marker.Require<MeshRenderer>();
@@ -20,8 +20,8 @@ public class GoalMarkerTests
 
         game.PressKey(Key.R);
         game.KeyDown(Key.Up);
-        game.RunUntil(() => Vector2.Distance(new(camera.Position.X, camera.Position.Z), new(marker.Position.X, marker.Position.Z)) < 1f, 15f,
-            "the camera over the bay");
+        game.RunUntil(() => Vector3.Distance(camera.Position, marker.Position) < Kerbside.Game.Level.MarkerMakesWay.ClearDistance - 0.5f, 15f,
+            "the camera near the arrow");
         Assert.False(arrow.Visible);
         game.RunUntil(() => game.IsActive("Level7/BlueLine"), 20f, "arrival");
         game.RunSeconds(2f);
