@@ -48,7 +48,7 @@ public static class ParkingRun
             car.Rotation = YawRotation.Degrees(pose.Yaw);
         }
         // The level sets its gear up first; a gear changed before then would be changed back.
-        while (game.Runtime.Time.Now < GamePlayScript.GearSetupDelay + 0.3) game.Runtime.RunFrame(Frame);
+        while (game.Runtime.Time.Now < GamePlayScript.GearSetupDelay + 0.3) game.Frame(Frame);
 
         var shape = CoursePlanning.ShapeOf(dimensions);
         var plan = CoursePlanning.Plan(layout, dimensions, body.GroundPosition, body.YawRadians * (180f / MathF.PI), settings);
@@ -86,9 +86,7 @@ public static class ParkingRun
                 continue;
             }
             pad.Apply(command, controller.InReverse);
-            game.Runtime.RunFrame(Frame);
-            // As a host does: a key press lasts one frame.
-            game.Runtime.Input.BeginFrame();
+            game.Frame(Frame);
         }
         pad.Release();
         double seconds = game.Runtime.Time.Now - startedAt;
@@ -100,7 +98,7 @@ public static class ParkingRun
             failure = $"frozen at ({c.X:0.00}, {c.Y:0.00}) yaw {body.YawRadians * (180f / MathF.PI):0.0}, not parked in the bay at ({layout.Bay.X:0.00}, {layout.Bay.Z:0.00}) yaw {layout.Bay.Yaw:0}";
         }
         // The completion card and its payout come a moment after arrival.
-        for (int i = 0; i < 60; i++) game.Runtime.RunFrame(Frame);
+        for (int i = 0; i < 60; i++) game.Frame(Frame);
         return new ParkingOutcome(plan, parked, PlayerScript.Hitter, seconds, failure, game.Find("CompletePanel").ActiveSelf, game.Saved(SavedKeys.Coins));
     }
 
