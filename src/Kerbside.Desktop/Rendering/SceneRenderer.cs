@@ -139,7 +139,7 @@ public sealed class SceneRenderer : IDisposable
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         float aspect = rect.Width / rect.Height;
-        float fovY = Math.Clamp(cam.FieldOfView, 1f, 170f) * MathF.PI / 180f;
+        float fovY = cam.VerticalFieldOfView(aspect);
         float near = MathF.Max(cam.Near, 0.01f), far = MathF.Max(cam.Far, near + 0.1f);
 
         if (cam.ClearsScreen) SkyPainter.Paint(light, forward, fovY, rect);

@@ -72,6 +72,7 @@ public sealed class IconPainter(Log log)
         };
         all[(int)UiIcon.Coin] = static p => p.Coin();
         all[(int)UiIcon.Star] = static p => p.Star(new Vector2(0, 0.03f), 0.46f, 0.2f);
+        all[(int)UiIcon.StarOutline] = static p => p.StarOutline(new Vector2(0, 0.03f), 0.46f, 0.2f);
         all[(int)UiIcon.Share] = static p => p.Share();
         all[(int)UiIcon.Info] = static p =>
         {
@@ -238,13 +239,25 @@ public sealed class IconPainter(Log log)
     private void Star(Vector2 middle, float outer, float inner)
     {
         Span<Vector2> points = stackalloc Vector2[10];
+        StarPoints(points, middle, outer, inner);
+        for (int i = 0; i < 10; i++) Tri(middle, points[i], points[(i + 1) % 10]);
+    }
+
+    private void StarOutline(Vector2 middle, float outer, float inner)
+    {
+        Span<Vector2> points = stackalloc Vector2[10];
+        StarPoints(points, middle, outer * 0.9f, inner * 0.9f);
+        for (int i = 0; i < 10; i++) Line(points[i], points[(i + 1) % 10], 0.07f);
+    }
+
+    private static void StarPoints(Span<Vector2> points, Vector2 middle, float outer, float inner)
+    {
         for (int i = 0; i < 10; i++)
         {
             float a = -MathF.PI / 2 + i * MathF.PI / 5;
             float r = i % 2 == 0 ? outer : inner;
             points[i] = middle + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
-        for (int i = 0; i < 10; i++) Tri(middle, points[i], points[(i + 1) % 10]);
     }
 
     // ---- primitives in the unit box ----

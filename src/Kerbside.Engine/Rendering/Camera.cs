@@ -19,4 +19,19 @@ public sealed class Camera : Component
     public Vector4 Viewport { get; set; } = new(0, 0, 1, 1);
     /// <summary>Draws the view mirrored left to right (rear-view mirrors).</summary>
     public bool MirrorX { get; set; }
+
+    /// <summary>The window shape the fields of view are set for.</summary>
+    public const float ReferenceAspect = 16f / 9f;
+
+    /// <summary>
+    /// The vertical field of view, in radians, for a view of <paramref name="aspect"/>. A view narrower than the
+    /// reference keeps the reference's horizontal field, so a tall window shows what a wide one shows across.
+    /// </summary>
+    public float VerticalFieldOfView(float aspect)
+    {
+        float fovY = Math.Clamp(FieldOfView, 1f, 170f) * MathF.PI / 180f;
+        if (!(aspect > 0f) || aspect >= ReferenceAspect) return fovY;
+        float widened = 2f * MathF.Atan(MathF.Tan(fovY * 0.5f) * ReferenceAspect / aspect);
+        return MathF.Min(widened, 150f * MathF.PI / 180f);
+    }
 }

@@ -8,4 +8,5 @@ public enum UiIcon
     Left, Right, Up, Down, Plus, Minus,
     Settings, Volume, Palette, Steering, Camera, Mirror, Brake,
     Car, Coin, Star, Gift, Video, Lock, Share, Info,
+    StarOutline,
 }

@@ -18,6 +18,9 @@ public static class UiLayout
         return MathF.Min(window.X / ReferenceWidth, window.Y / ReferenceHeight);
     }
 
+    /// <summary>Whether the window is taller than wide: screens then stack what they would set side by side.</summary>
+    public static bool IsPortrait(Vector2 window) => window.Y > window.X;
+
     /// <summary>The canvas rectangle in reference units: the whole window.</summary>
     public static ScreenRect RootFor(Vector2 window)
     {

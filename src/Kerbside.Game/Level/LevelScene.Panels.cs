@@ -9,6 +9,8 @@ namespace Kerbside.Game.Level;
 
 public static partial class LevelScene
 {
+    private const float FailCardWidth = 540f;
+
     private sealed record LevelPanels(Label Score, SceneObject CompletePanel, SceneObject FailPanel);
 
     /// <summary>Cards over a dimmed view: pause, settings and its three sub-panels, failure, completion; then loading and the notice.</summary>
@@ -28,25 +30,16 @@ public static partial class LevelScene
 
         BuildSettingsPanels(canvas, gameplay);
 
-        var failPanel = Layer(canvas, "FailPanel", "LEVEL FAILED", 560, 556,
+        float half = (FailCardWidth - 2 * Padding - 16) / 2f;
+        var failPanel = Layer(canvas, "FailPanel", "LEVEL FAILED", FailCardWidth, 408,
             Label("FailText", experts ? "One touch ends an Experts run. Try again!" : "Three hits and the run is over. Try again!",
-                At(TopCenter, 0, 96, 480, 40), 24f, Muted),
-            Button("FailRestart", "TRY AGAIN", UiIcon.Restart, At(TopCenter, 0, 160, 400, ButtonHeight), restart),
-            Button("FailMenu", "MENU", UiIcon.Home, At(TopCenter, 0, 246, 400, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
-            Button("FailSkip", "SKIP LEVEL", UiIcon.Video, At(TopCenter, 0, 332, 400, ButtonHeight), skip, ButtonRole.Secondary),
-            Button("FailReplay", "REPLAY", UiIcon.Play, At(TopCenter, 0, 418, 400, ButtonHeight), gameplay.Replay, ButtonRole.Secondary));
+                At(TopCenter, 0, 88, FailCardWidth - 2 * Padding, 40), 24f, Muted),
+            Button("FailRestart", "TRY AGAIN", UiIcon.Restart, At(TopCenter, 0, 148, FailCardWidth - 2 * Padding, ButtonHeight), restart),
+            Button("FailReplay", "REPLAY", UiIcon.Play, At(TopLeft, Padding, 232, half, ButtonHeight), gameplay.Replay, ButtonRole.Secondary),
+            Button("FailMenu", "MENU", UiIcon.Home, At(TopRight, -Padding, 232, half, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
+            Button("FailSkip", "SKIP LEVEL", UiIcon.Video, At(TopCenter, 0, 316, FailCardWidth - 2 * Padding, ButtonHeight), skip, ButtonRole.Secondary));
 
-        var score = Label("Score", "", At(TopCenter, 0, 100, 500, 56), HeadingSize, Coin, bold: true);
-        var completePanel = Layer(canvas, "CompletePanel", "PARKED!", 580, 586,
-            Icon("CompleteStar", UiIcon.Star, At(TopLeft, 40, 26, 48, 48), Primary),
-            score,
-            Button("NextLevel", "NEXT LEVEL", UiIcon.Next, At(TopCenter, 0, 176, 400, ButtonHeight), next),
-            Button("CompleteRestart", "RESTART", UiIcon.Restart, At(TopCenter, 0, 262, 400, ButtonHeight), restart, ButtonRole.Secondary),
-            Button("CompleteMenu", "MENU", UiIcon.Home, At(TopCenter, 0, 348, 400, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
-            Button("CompleteReplay", "REPLAY", UiIcon.Play, At(TopCenter, 0, 434, 400, ButtonHeight), gameplay.Replay, ButtonRole.Secondary),
-            Button("CompleteAd", "", UiIcon.Car, At(TopRight, -28, 24, 56, 56), gameplay.Ad, ButtonRole.Round),
-            Label("CompleteAdCaption", "Top game", At(TopRight, -8, 82, 96, 22), 15f, White));
-
+        var completePanel = BuildCompletion(canvas, gameplay, next, restart, out var score);
 
         // Loading and the network notice stand over everything, the panels included.
         var top = scene.Add(Canvas("NoticeCanvas", 20));
@@ -68,7 +61,7 @@ public static partial class LevelScene
         gameplay.N2 = n2;
         top.Children(loading, notice, n2);
 
-        return new LevelPanels(score.Require<Label>(), completePanel, failPanel);
+        return new LevelPanels(score, completePanel, failPanel);
     }
 
     /// <summary>A card with a heading; the panel itself is the layer around it, made by the caller.</summary>

@@ -11,21 +11,29 @@ public static partial class LevelScene
     public const int RatingPromptLevel = 3;
 
     /// <summary>
-    /// The rating prompt beside the completion card: OK rates the game, Later does nothing; either puts the card away.
+    /// The rating prompt as the completion card's first step, where its buttons will be: OK rates the game, Later does
+    /// nothing; either answer gives the card its buttons.
     /// </summary>
     private static void AddRatingPrompt(SceneObject completePanel, LevelManager manager)
     {
-        var ok = Button("RateOk", "RATE", UiIcon.Star, At(BottomCenter, 0, -100, 220, 64), manager.OkRate);
-        var later = Button("RateLaterButton", "LATER", UiIcon.None, At(BottomCenter, 0, -24, 220, 64), manager.RateLater, ButtonRole.Secondary);
-        var prompt = Panel("RatePrompt", At(Center, 470, 0, 290, 360), PanelColor, fades: false).Children(
-            Icon("RateStar", UiIcon.Star, At(TopCenter, 0, 22, 52, 52), Primary),
-            Label("RateTitle", "Enjoying Kerbside?", At(TopCenter, 0, 84, 260, 36), 24f, White, bold: true),
-            new SceneObject("RateText").With(At(TopCenter, 0, 124, 250, 60),
-                new Label { Text = "A few stars help other drivers find the game.", FontSize = 18f, Color = Muted, Wrap = true }),
+        var card = completePanel.FindDeep("CompletePanelCard")!;
+        var actions = card.FindDeep("CompleteActions")!;
+        float half = (CompleteCardWidth - 2 * Padding - 16) / 2f;
+        var ok = Button("RateOk", "RATE", UiIcon.Star, At(TopLeft, Padding, 360, half, ButtonHeight), manager.OkRate);
+        var later = Button("RateLaterButton", "LATER", UiIcon.None, At(TopRight, -Padding, 360, half, ButtonHeight), manager.RateLater, ButtonRole.Secondary);
+        var prompt = Group("RatePrompt", fades: false).Children(
+            Label("RateTitle", "Enjoying Kerbside?", At(TopCenter, 0, 250, CompleteCardWidth - 2 * Padding, 40), ButtonSize, White, bold: true),
+            new SceneObject("RateText").With(At(TopCenter, 0, 294, CompleteCardWidth - 2 * Padding, 56),
+                new Label { Text = "A few stars help other drivers find the game.", FontSize = SmallSize, Color = Muted, Wrap = true }),
             ok, later);
-        void PutAway() => prompt.SetActive(false);
-        ok.Require<Button>().Click += PutAway;
-        later.Require<Button>().Click += PutAway;
-        completePanel.Add(prompt);
+        actions.SetActive(false);
+        void Answered()
+        {
+            prompt.SetActive(false);
+            actions.SetActive(true);
+        }
+        ok.Require<Button>().Click += Answered;
+        later.Require<Button>().Click += Answered;
+        card.Add(prompt);
     }
 }

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Kerbside.Engine.Core;
+using Kerbside.Engine.Rendering;
+using Kerbside.Engine.UI;
 
 namespace Kerbside.Game.Level;
 
 /// <summary>
 /// The view after the car has parked: from where the driving camera was, it rises and pulls back over the car
-/// and circles it slowly, so the parked car shows in its bay; the driving controls make way for the view.
+/// and circles it slowly, so the parked car shows in its bay; the driving controls make way for the view. The car is
+/// framed off centre, on the side the completion card leaves free: left of it in a wide window, above it in a tall one.
 /// </summary>
 public sealed class ZoomOutView : Component
 {
@@ -13,6 +16,10 @@ public sealed class ZoomOutView : Component
     public const float EndDistance = 10f;
     public const float EndHeight = 9f;
     public const float OrbitDegreesPerSecond = 9f;
+    /// <summary>Where the car sits across a wide view (−1 left edge, 1 right edge): the middle of what the card leaves.</summary>
+    public const float WideCarAcross = -0.44f;
+    /// <summary>Where the car sits up a tall view (1 top edge): above the card at the bottom.</summary>
+    public const float TallCarUp = 0.36f;
 
     public SceneObject[] Cars = [];
     /// <summary>The driving camera, where the zoom starts.</summary>
@@ -53,6 +60,19 @@ public sealed class ZoomOutView : Component
         var end = center + new Vector3(MathF.Sin(orbit) * EndDistance, EndHeight, MathF.Cos(orbit) * EndDistance);
         var pos = Vector3.Lerp(start, end, t);
         Owner.Position = pos;
-        Owner.Rotation = CameraRig.LookRotation(center + new Vector3(0, 0.5f, 0) - pos);
+        // Eased in with the rise, so the view leaves the driving camera centred and settles beside the card.
+        Owner.Rotation = CameraRig.LookRotation(center + new Vector3(0, 0.5f, 0) - pos) * Offset(t);
+    }
+
+    /// <summary>The turn away from looking straight at the car that puts it where the card leaves room.</summary>
+    private Quaternion Offset(float amount)
+    {
+        var window = Runtime.Input.ScreenSize;
+        float aspect = window.Y > 0 ? window.X / window.Y : Camera.ReferenceAspect;
+        float tanUp = MathF.Tan(Owner.Require<Camera>().VerticalFieldOfView(aspect) * 0.5f);
+        if (UiLayout.IsPortrait(window))
+            return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan(TallCarUp * tanUp) * amount);
+        // Screen right is the camera's −X, so turning towards it is a turn about +Y by a negative angle.
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan(WideCarAcross * tanUp * aspect) * amount);
     }
 }

@@ -43,7 +43,7 @@ public class LinksAndSharingTests
     [Fact]
     public void The_levels_promoted_game_button_opens_the_same_address_as_the_menus()
     {
-        var game = LevelFixture.Enter();
+        var game = LevelFixture.Enter(level: LevelScene.RatingPromptLevel + 1);
         game.Find("CompletePanel").SetActive(true);
         game.Frame();
         game.Tap("CompleteAd");
@@ -73,12 +73,13 @@ public class LinksAndSharingTests
     [Theory]
     [InlineData("RateOk", 1, new[] { GamePage })]
     [InlineData("RateLaterButton", 0, new string[0])]
-    public void The_rating_card_beside_the_third_beginners_completion_rates_or_waits_and_is_put_away(string button, int rated, string[] opened)
+    public void The_rating_step_of_the_third_beginners_completion_rates_or_waits_then_gives_the_card_its_buttons(string button, int rated, string[] opened)
     {
         var game = LevelFixture.Enter(SceneNames.Beginners, level: LevelScene.RatingPromptLevel);
         game.Find("CompletePanel").SetActive(true);
         game.Frame();
         Assert.True(game.IsShown("RatePrompt"));
+        Assert.False(game.IsShown("NextLevel"));
         Assert.Equal("Enjoying Kerbside?", game.Find("RateTitle").Require<Label>().Text);
 
         game.Tap(button);
