@@ -112,18 +112,13 @@ public sealed class IconPainter(Log log)
         all[(int)UiIcon.Palette] = static p => p.Palette();
         all[(int)UiIcon.Steering] = static p => p.Wheel();
         all[(int)UiIcon.Exit] = static p => p.Exit();
-        all[(int)UiIcon.Brake] = static p =>
-        {
-            p.Ring(Vector2.Zero, 0.3f, 0.4f, 0, 360);
-            p.Line(new(0, -0.2f), new(0, 0.06f), 0.1f);
-            p.Dot(new(0, 0.18f), 0.06f);
-        };
+        all[(int)UiIcon.Brake] = static p => p.Pedal(new(-0.38f, -0.16f), new(0.38f, 0.3f), 3, hingeAtTop: true);
+        all[(int)UiIcon.Accelerator] = static p => p.Pedal(new(-0.22f, -0.4f), new(0.22f, 0.34f), 4, hingeAtTop: false);
         all[(int)UiIcon.Camera] = static p => p.Camera();
-        all[(int)UiIcon.Mirror] = static p =>
-        {
-            p.Box(new(-0.44f, -0.16f), new(0.44f, 0.16f));
-            p.Line(new(0f, 0.16f), new(0f, 0.34f), 0.08f);
-        };
+        all[(int)UiIcon.Mirror] = static p => p.RearMirror();
+        all[(int)UiIcon.Tilt] = static p => p.TiltedDevice();
+        all[(int)UiIcon.ArrowButtons] = static p => p.ArrowButtons();
+        all[(int)UiIcon.Joystick] = static p => p.Joystick();
         all[(int)UiIcon.Plus] = static p =>
         {
             p.Line(new(-0.3f, 0), new(0.3f, 0), 0.12f);
@@ -164,6 +159,68 @@ public sealed class IconPainter(Log log)
         Line(bottomLeft, topLeft, 0.09f);
         Box(new(-0.16f, -0.34f), new(0.16f, -0.2f));
         Ring(new(0f, 0.06f), 0.09f, 0.18f, 0, 360);
+    }
+
+    private void Outline(Vector2 min, Vector2 max, float thickness)
+    {
+        Line(min, new(max.X, min.Y), thickness);
+        Line(new(max.X, min.Y), max, thickness);
+        Line(max, new(min.X, max.Y), thickness);
+        Line(new(min.X, max.Y), min, thickness);
+    }
+
+    /// <summary>A pedal's pad with its grip ridges, on an arm from its hinge: the brake hangs, the accelerator stands.</summary>
+    private void Pedal(Vector2 min, Vector2 max, int ridges, bool hingeAtTop)
+    {
+        Outline(min, max, 0.09f);
+        float inset = (max.X - min.X) * 0.22f;
+        for (int i = 1; i <= ridges; i++)
+        {
+            float y = min.Y + (max.Y - min.Y) * i / (ridges + 1);
+            Line(new(min.X + inset, y), new(max.X - inset, y), 0.06f);
+        }
+        if (hingeAtTop) Line(new(0f, min.Y), new(0f, -0.46f), 0.09f);
+        else Dot(new(0f, max.Y + 0.1f), 0.07f);
+    }
+
+    /// <summary>A rear-view mirror: a wide glass with a glint, hung from its stem above.</summary>
+    private void RearMirror()
+    {
+        Outline(new(-0.44f, -0.1f), new(0.44f, 0.26f), 0.09f);
+        Line(new(-0.22f, 0.16f), new(-0.06f, 0f), 0.06f);
+        Line(new(0.02f, 0.16f), new(0.14f, 0.04f), 0.06f);
+        Line(new(0f, -0.1f), new(0f, -0.34f), 0.09f);
+        Dot(new(0f, -0.38f), 0.08f);
+    }
+
+    /// <summary>Tilt: a screen leant to one side, with the arc it swings along.</summary>
+    private void TiltedDevice()
+    {
+        float c = MathF.Cos(0.35f), s = MathF.Sin(0.35f);
+        Vector2 Turn(Vector2 v) => new(v.X * c - v.Y * s, v.X * s + v.Y * c + 0.08f);
+        Vector2 a = Turn(new(-0.16f, -0.3f)), b = Turn(new(0.16f, -0.3f)), d = Turn(new(0.16f, 0.3f)), e = Turn(new(-0.16f, 0.3f));
+        Line(a, b, 0.08f);
+        Line(b, d, 0.08f);
+        Line(d, e, 0.08f);
+        Line(e, a, 0.08f);
+        Ring(new(0f, 0.4f), 0.74f, 0.8f, 235, 305);
+    }
+
+    /// <summary>Buttons: a left and a right key side by side.</summary>
+    private void ArrowButtons()
+    {
+        Outline(new(-0.46f, -0.24f), new(-0.06f, 0.24f), 0.07f);
+        Outline(new(0.06f, -0.24f), new(0.46f, 0.24f), 0.07f);
+        Chevron(new(-0.2f, -0.12f), new(-0.32f, 0f), new(-0.2f, 0.12f));
+        Chevron(new(0.2f, -0.12f), new(0.32f, 0f), new(0.2f, 0.12f));
+    }
+
+    /// <summary>Stick: a base ring with the knob pushed off centre.</summary>
+    private void Joystick()
+    {
+        Ring(Vector2.Zero, 0.36f, 0.44f, 0, 360);
+        Line(Vector2.Zero, new(0.14f, -0.14f), 0.1f);
+        Dot(new(0.14f, -0.14f), 0.18f);
     }
 
     private void Arrow(int direction)

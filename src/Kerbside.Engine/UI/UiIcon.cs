@@ -7,6 +7,7 @@ public enum UiIcon
     Play, Pause, Restart, Home, Exit, Back, Next, Close, Check,
     Left, Right, Up, Down, Plus, Minus,
     Settings, Volume, Palette, Steering, Camera, Mirror, Brake,
+    // Brake and Accelerator are the pedals; Steering, Tilt, ArrowButtons and Joystick picture the control layouts.
     Car, Coin, Star, Gift, Video, Lock, Share, Info,
-    StarOutline,
+    StarOutline, Accelerator, Tilt, ArrowButtons, Joystick,
 }

@@ -109,24 +109,28 @@ public static partial class LevelScene
         hud.Children(frame, mirrorOn, mirrorOff);
     }
 
-    /// <summary>The gear lever (top reverse, bottom drive) and the D/R control that shows the gear and changes it.</summary>
+    /// <summary>
+    /// The gear lever (top reverse, bottom drive). The gear in use is lit on the lever's own letter, and that lit letter
+    /// is the D/R control that changes it, so the gear shows once.
+    /// </summary>
     private static void BuildGearControls(SceneObject hud, GamePlayScript gameplay)
     {
-        float right = -PedalsCorner - 8f;
-        var track = Pill("GearTrack", At(BottomRight, right, -24, 92, 236)).Children(
-            Label("GearR", "R", At(TopCenter, 0, 8, 40, 30), HudSize, Muted, bold: true),
-            Label("GearD", "D", At(BottomCenter, 0, -8, 40, 30), HudSize, Muted, bold: true));
+        const float trackHeight = 256f;
+        var track = Pill("GearTrack", At(BottomRight, -PedalsCorner - 8f, -24, 92, trackHeight)).Children(
+            Label("GearR", "R", At(TopCenter, 0, 8, 40, 40), HudSize, Muted, bold: true),
+            Label("GearD", "D", At(BottomCenter, 0, -8, 40, 40), HudSize, Muted, bold: true));
         var lever = new Scrollbar { Direction = UiDirection.BottomToTop, Steps = 2, HandleSize = 0.4f, Navigable = false, Look = Theme.Track };
         track.Add(new SceneObject("Gear").With(At(Center, 0, 0, 60, 150), lever));
         gameplay.Gear = lever;
 
-        var drive = Button("DriveButton", "D", UiIcon.None, At(BottomRight, right - 108, -24, 88, 88), gameplay.GearDown, ButtonRole.Secondary, HudSize + 6);
-        var reverse = Button("ReverseButton", "R", UiIcon.None, At(BottomRight, right - 108, -24, 88, 88), gameplay.GearReverse, ButtonRole.Danger, HudSize + 6);
+        var drive = Button("DriveButton", "D", UiIcon.None, At(BottomCenter, 0, -4, 80, 48), gameplay.GearDown, ButtonRole.Secondary, HudSize);
+        var reverse = Button("ReverseButton", "R", UiIcon.None, At(TopCenter, 0, 4, 80, 48), gameplay.GearReverse, ButtonRole.Danger, HudSize);
         reverse.AddComponent(new AudioSource { Clip = Sounds.ReverseBeep, Loop = true, PlayWhenSwitchedOn = true, Volume = 1f });
         reverse.SetActive(false);
         gameplay.DriveButton = drive;
         gameplay.ReverseButton = reverse;
-        hud.Children(track, drive, reverse);
+        track.Children(drive, reverse);
+        hud.Add(track);
     }
 
     /// <summary>A rounded pill on the HUD in the panels' colour.</summary>

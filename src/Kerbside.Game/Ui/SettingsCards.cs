@@ -17,8 +17,8 @@ public static class SettingsCards
     /// <summary>The layouts in the order their buttons stand; the joystick last, where it is offered.</summary>
     private static readonly (string Name, string Text, UiIcon Icon)[] Layouts =
     [
-        ("SteeringLayout", "WHEEL", UiIcon.Steering), ("TiltLayout", "TILT", UiIcon.Restart),
-        ("ButtonsLayout", "BUTTONS", UiIcon.Brake), ("JoystickLayout", "JOYSTICK", UiIcon.Up),
+        ("SteeringLayout", "WHEEL", UiIcon.Steering), ("TiltLayout", "TILT", UiIcon.Tilt),
+        ("ButtonsLayout", "BUTTONS", UiIcon.ArrowButtons), ("JoystickLayout", "JOYSTICK", UiIcon.Joystick),
     ];
 
     /// <summary>One button per handler, wheel, tilt, buttons and (given a fourth) joystick, spaced evenly about the card's middle.</summary>

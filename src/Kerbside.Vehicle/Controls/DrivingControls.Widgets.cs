@@ -82,7 +82,7 @@ public sealed partial class DrivingControls
     private SceneObject BuildPedals(out Button accelerator, out Button brake)
     {
         var group = Group("Pedals");
-        AcceleratorPedal = Hold("Accelerator", UiIcon.Up, style.Accelerator,
+        AcceleratorPedal = Hold("Accelerator", UiIcon.Accelerator, style.Accelerator,
             UiRect.At(bottomRight, new(-Margin, -Margin), new(PedalWidth, AcceleratorHeight)), out accelerator);
         BrakePedal = Hold("BrakePedal", UiIcon.Brake, style.Brake,
             UiRect.At(bottomRight, new(-Margin - PedalWidth - 16f, -Margin), new(PedalWidth, BrakeHeight)), out brake);

@@ -156,7 +156,7 @@ public class LevelSceneTests
     }
 
     [Fact]
-    public void The_zoom_out_view_rises_from_the_driving_camera_to_look_down_on_the_car()
+    public void The_zoom_out_view_rises_from_the_driving_camera_to_look_down_on_the_car_left_of_the_card()
     {
         var game = LevelFixture.Enter(carNo: 2);
         game.RunSeconds(1f);
@@ -175,6 +175,11 @@ public class LevelSceneTests
         game.RunSeconds(ZoomOutView.RiseSeconds + 0.5f);
         Assert.InRange(zoom.Position.Y - car.Position.Y, ZoomOutView.EndHeight - 0.5f, ZoomOutView.EndHeight + 0.5f);
         var towardCar = System.Numerics.Vector3.Normalize(car.Position - zoom.Position);
-        Assert.True(System.Numerics.Vector3.Dot(zoom.Forward, towardCar) > 0.99f);
+        Assert.True(System.Numerics.Vector3.Dot(zoom.Forward, towardCar) > 0.9f);
+        // The card stands at the right of a wide window: the car is framed left of the middle, at its height.
+        var screenRight = -System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitX, zoom.Rotation);
+        var screenUp = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, zoom.Rotation);
+        Assert.True(System.Numerics.Vector3.Dot(towardCar, screenRight) < -0.15f);
+        Assert.InRange(System.Numerics.Vector3.Dot(towardCar, screenUp), -0.15f, 0.15f);
     }
 }
