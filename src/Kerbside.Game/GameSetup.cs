@@ -56,7 +56,8 @@ public static class GameSetup
         LevelManager.ResetShared();
         LevelManager2.ResetShared();
         PlayerScript.ResetShared();
-        Kerbside.Game.Level.Replay.ReplaySession.ResetShared();
+        ReplaySession.ResetShared();
+        GhostSettings.ResetShared();
         Ads_Manager.ResetShared();
     }
 }

@@ -36,6 +36,20 @@ public static partial class LevelScene
             Cars = refs.Cars, Goals = goals.ToArray(), EndPanels = [hud.CompletePanel, hud.FailPanel],
             Mode = mode, Seed = seed,
         }));
+        AddGhost(scene, mode, refs);
+    }
+
+    /// <summary>The ghost of the layout's best attempt, in the car that drove it, and the setting that shows it.</summary>
+    private static void AddGhost(Scene scene, int mode, LevelSceneRefs refs)
+    {
+        int level = scene.Runtime.Store.GetInt(mode == GameModes.Experts ? SavedKeys.Level2 : SavedKeys.Level);
+        var best = scene.Runtime.Services.Find<BestAttempts>()?.Get(mode, level);
+        var driver = new GhostDriver { Best = best, Toggle = refs.Controller.SettingsPanel.FindDeep("GhostButton")?.GetComponent<Button>() };
+        if (driver.Toggle != null) driver.Toggle.Click += driver.Flip;
+        var root = scene.Add(new SceneObject("BestAttemptGhost").With(driver));
+        if (best == null || best.CarNo < 0 || best.CarNo >= CarCatalogue.Count) return;
+        driver.Ghost = GhostCars.Create(best.CarNo);
+        root.Add(driver.Ghost);
     }
 
     /// <summary>

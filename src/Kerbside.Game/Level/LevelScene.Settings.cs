@@ -14,10 +14,11 @@ public static partial class LevelScene
     /// <summary>The settings card and its three sub-panels: control layout, paint, volume.</summary>
     private static void BuildSettingsPanels(SceneObject canvas, GamePlayScript gameplay)
     {
-        var settings = Layer(canvas, "SettingsPanel", "SETTINGS", 520, 470,
+        var settings = Layer(canvas, "SettingsPanel", "SETTINGS", 520, 556,
             Button("ControlsButton", "CONTROLS", UiIcon.Steering, At(TopCenter, 0, 110, 380, ButtonHeight), gameplay.Control),
             Button("ColorsButton", "PAINT", UiIcon.Palette, At(TopCenter, 0, 196, 380, ButtonHeight), gameplay.Colors),
             Button("SoundButton", "SOUND", UiIcon.Volume, At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.Sound),
+            Button("GhostButton", Replay.GhostSettings.OnText, UiIcon.Car, At(TopCenter, 0, 368, 380, ButtonHeight), null, ButtonRole.Secondary),
             Button("SettingsBack", "BACK", UiIcon.Back, At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackSetting, ButtonRole.Secondary));
         gameplay.SettingsPanel = settings;
 

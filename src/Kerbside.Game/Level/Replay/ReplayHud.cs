@@ -34,7 +34,7 @@ public sealed class ReplayHud : Component
 
     public override void Start()
     {
-        int total = (int)MathF.Ceiling(Player.TotalSteps * GameTime.FixedStep);
+        int total = (int)MathF.Round(Player.TotalSteps * GameTime.FixedStep);
         clockText = new CachedNumberText("", " / " + total + " s");
         speedIndex = Math.Max(0, Array.IndexOf(Speeds, Player.Speed));
         ShowView(Player.View);
@@ -52,8 +52,10 @@ public sealed class ReplayHud : Component
     {
         Player.View = view;
         Orbit.Enabled = view == ReplayView.Orbit;
-        Chase.Enabled = view != ReplayView.Orbit;
         if (Chase.TopDown != (view == ReplayView.TopDown)) Chase.ToggleView();
+        // Switched off and on, the chase camera takes its new place at once: a paused replay has no time to ease it there.
+        Chase.Enabled = false;
+        Chase.Enabled = view != ReplayView.Orbit;
         for (int i = 0; i < ViewButtons.Length; i++) ViewButtons[i].Look = i == (int)view ? ChosenLook : OtherLook;
     }
 
@@ -67,7 +69,7 @@ public sealed class ReplayHud : Component
         float played = Player.TotalSteps == 0 ? 0f : Math.Clamp(Player.Step / (float)Player.TotalSteps, 0f, 1f);
         Fill.Size = new Vector2(TrackWidth * played, Fill.Size.Y);
         Head.Position = new Vector2(TrackWidth * played - Head.Size.X / 2f, 0f);
-        Clock.Text = clockText.Of((int)(Player.Step * GameTime.FixedStep));
+        Clock.Text = clockText.Of((int)MathF.Round(Player.Step * GameTime.FixedStep));
         SpeedText.Text = SpeedTexts[speedIndex];
         PauseButton.Icon = Player.Paused || Player.AtEnd ? UiIcon.Play : UiIcon.Pause;
     }

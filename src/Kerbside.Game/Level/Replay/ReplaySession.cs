@@ -19,7 +19,7 @@ public static class ReplaySession
     public static void Request(AttemptRecording recording, ReplayStart? start = null)
     {
         pending = recording;
-        pendingStart = start ?? new ReplayStart();
+        pendingStart = start ?? new ReplayStart(Step: 0);
     }
 
     /// <summary>The replay a level scene being built must play, if any; taken once, so any later load drives again.</summary>

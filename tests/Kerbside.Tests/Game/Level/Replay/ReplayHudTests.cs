@@ -68,6 +68,8 @@ public class ReplayHudTests
         game.Tap("FailReplay");
         game.Frame();
         var player = game.Controller<ReplayPlayer>();
+        Assert.Equal(1f, player.Speed);
+        Assert.Equal("1×", game.Find("ReplaySpeed").Require<Kerbside.Engine.UI.Label>().Text);
         for (int i = 0; i < 4; i++) game.Tap("ReplaySlower");
         Assert.Equal(ReplayPlayer.MinSpeed, player.Speed);
         int from = player.Step;
