@@ -28,6 +28,7 @@ public static class GameSetup
         runtime.Services.Register<IRewardTarget>(new RewardTarget());
         // Ahead of the UI, so a key being bound is not also a menu key.
         runtime.AddSystem(new BindingCapture(runtime));
+        runtime.AddSystem(new ModalBack(runtime));
         runtime.AddSystem(new UiSystem(runtime));
         runtime.AddSystem(new AnimationSystem(runtime));
         runtime.AddSystem(new PhysicsSystem(runtime));

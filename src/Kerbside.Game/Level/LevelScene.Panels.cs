@@ -28,7 +28,8 @@ public static partial class LevelScene
             Button("PauseMenu", "MENU", UiIcon.Home, At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
             Button("PauseFreeBucks", "+200 BUCKS", UiIcon.Video, At(TopCenter, 0, 368, 380, ButtonHeight), gameplay.ShowRewardedAd2, ButtonRole.Secondary));
 
-        BuildSettingsPanels(canvas, gameplay);
+        scene.Add(ControlsScreen.Build(out var keysScreen));
+        BuildSettingsPanels(canvas, gameplay, keysScreen);
 
         float half = (FailCardWidth - 2 * Padding - 16) / 2f;
         var failPanel = Layer(canvas, "FailPanel", "LEVEL FAILED", FailCardWidth, 408,

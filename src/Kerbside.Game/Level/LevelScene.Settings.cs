@@ -12,7 +12,7 @@ public static partial class LevelScene
     private static readonly SwatchGrid LevelSwatches = new(Columns: 6, Size: 66, Pitch: 80, Top: 96, CenterShortRow: false);
 
     /// <summary>The settings card and its three sub-panels: control layout, paint, volume.</summary>
-    private static void BuildSettingsPanels(SceneObject canvas, GamePlayScript gameplay)
+    private static void BuildSettingsPanels(SceneObject canvas, GamePlayScript gameplay, ControlsScreen keys)
     {
         var settings = Layer(canvas, "SettingsPanel", "SETTINGS", 520, 556,
             Button("ControlsButton", "CONTROLS", UiIcon.Steering, At(TopCenter, 0, 110, 380, ButtonHeight), gameplay.Control),
@@ -28,8 +28,9 @@ public static partial class LevelScene
         gameplay.B = AddMarker(layouts[2], "ButtonsLayoutMarker");
         gameplay.ControlPanel = Layer(canvas, "ControlPanel", "CONTROLS", 720, 470,
             layouts[0], layouts[1], layouts[2],
-            Label("ControlHint", "Arrows or WASD and Space drive in every layout.", At(TopCenter, 0, 330, 640, 30), SmallSize, Muted),
-            Button("ControlBack", "BACK", UiIcon.Back, At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackControl, ButtonRole.Secondary));
+            Label("ControlHint", "The keys and a gamepad drive in every layout.", At(TopCenter, 0, 330, 640, 30), SmallSize, Muted),
+            Button("KeysAndPadButton", "KEYS & PAD", UiIcon.Settings, At(BottomCenter, 140, -28, 260, ButtonHeight), keys.Open, ButtonRole.Secondary, 24f),
+            Button("ControlBack", "BACK", UiIcon.Back, At(BottomCenter, -140, -28, 240, ButtonHeight), gameplay.BackControl, ButtonRole.Secondary));
 
         // The paint card stands to the right, so the car it repaints stays in view.
         var colors = Layer(canvas, "ColorsPanel", "PAINT", PaintCardWidth, 540, anchor: MiddleRight,

@@ -68,10 +68,10 @@ public static partial class MainMenuScene
             Button("SoundButton", "SOUND", UiIcon.Volume, At(TopCenter, 0, 190, 420, ButtonHeight + 4), menu.Sounds, ButtonRole.Secondary),
             Button("ColorsButton", "PAINT", UiIcon.Palette, At(TopCenter, 0, 280, 420, ButtonHeight + 4), menu.Color, ButtonRole.Secondary)));
 
-    private static SceneObject ControlPanel(MainMenuScript menu)
+    private static SceneObject ControlPanel(MainMenuScript menu, ControlsScreen keys)
     {
-        var card = Card("ControlsCard", "CONTROLS", At(Center, 0, 20, 940, 400));
-        card.Add(Label("ControlsHint", "Choose how you steer. Arrow keys, WASD and a gamepad always work.",
+        var card = Card("ControlsCard", "CONTROLS", At(Center, 0, 20, 940, 450));
+        card.Add(Label("ControlsHint", "Choose how you steer. The keys and a gamepad work in every layout.",
             At(TopCenter, 0, 72, 860, 30), SmallSize, Muted));
         card.Children(SettingsCards.LayoutButtons([menu.Steering, menu.Gyro, menu.ButtonsControls, menu.JoyStick], 140, new Vector2(195, 190), LayoutPitch));
         // The layout in use wears a tick; the joystick has none.
@@ -79,7 +79,8 @@ public static partial class MainMenuScene
         menu.T = Marker("TiltMarker", -0.5f);
         menu.B = Marker("ButtonsMarker", 0.5f);
         card.Children(menu.S, menu.T, menu.B);
-        card.Add(Label("ControlsFoot", "The tick shows the layout in use.", At(BottomCenter, 0, -20, 860, 30), SmallSize, Muted));
+        card.Add(Label("ControlsFoot", "The tick shows the layout in use.", At(BottomLeft, 40, -34, 420, 30), SmallSize, Muted, HorizontalAlign.Left));
+        card.Add(Button("KeysAndPadButton", "KEYS & PAD", UiIcon.Settings, At(BottomRight, -40, -20, 300, 58), keys.Open, ButtonRole.Secondary, 24f));
         return Screen("ControlPanel", "ControlsBack", menu.BackControl, card);
     }
 

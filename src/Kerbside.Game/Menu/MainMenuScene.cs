@@ -28,7 +28,8 @@ public static partial class MainMenuScene
         var canvas = Canvas("MainMenuCanvas", 0).With(states);
         var main = MainPanel(menu);
         var settings = SettingsPanel(menu);
-        var controls = ControlPanel(menu);
+        var keysAndPad = ControlsScreen.Build(out var keysScreen);
+        var controls = ControlPanel(menu, keysScreen);
         var sound = SoundPanel(menu);
         var colors = ColorPanel(menu);
         var mode = ModePanel(menu);
@@ -47,6 +48,7 @@ public static partial class MainMenuScene
 
         var reward = RewardPanel(menu);
         scene.Add(reward);
+        scene.Add(keysAndPad);
         scene.Add(Overlays(menu));
         scene.Add(new SceneObject("MainMenu").With(menu, BackKey(menu, scene)));
     }

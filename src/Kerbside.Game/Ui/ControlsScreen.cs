@@ -1,0 +1,117 @@
+using System.Numerics;
+using Kerbside.Engine.Core;
+using Kerbside.Engine.Input;
+using Kerbside.Engine.UI;
+using static Kerbside.Game.Ui.UiKit;
+
+namespace Kerbside.Game.Ui;
+
+/// <summary>
+/// The keys-and-pad screen the menu's and the level's Controls cards open: a row per action with its key and pad
+/// button slots ("press a key" capture, conflicts in red), the pad's steering and pedal axes set by moving them, the
+/// steering feel, and a reset. Every control is a button, so a mouse, the keys and a pad all work it. Texts are
+/// rebuilt only when the controls change, never per frame.
+/// </summary>
+public sealed partial class ControlsScreen : Component
+{
+    public const int DrawOrder = 800;
+    public const string IdleHint = "Choose a slot, then press the new key or pad button.";
+
+    private SceneObject layer = null!;
+    private Label status = null!;
+    private readonly Button[] keyCells = new Button[InputActions.Count * ControlBindings.KeySlots];
+    private readonly Button[] padCells = new Button[InputActions.Count * ControlBindings.PadSlots];
+    private readonly Label[] actionNames = new Label[InputActions.Count];
+    private readonly Label[] axisValues = new Label[3];
+    private Label deadZoneValue = null!, curveValue = null!, sensitivityValue = null!;
+    private Button invertButton = null!;
+    private bool dirty = true;
+    private AxisWatch.Progress shownStage;
+    private bool shownCapturing;
+
+    public bool IsOpen => layer.ActiveSelf;
+    public string Status => status.Text;
+    public SceneObject Layer => layer;
+
+    /// <summary>The screen on its own canvas, shut; add the returned object to the scene and wire a button to <see cref="Open"/>.</summary>
+    public static SceneObject Build(out ControlsScreen screen)
+    {
+        var s = screen = new ControlsScreen();
+        var card = Panel("ControlsScreenCard", At(Center, 0, 0, 1220, 690), fades: false).Children(
+            Label("ControlsScreenHeading", "KEYS & PAD", At(TopCenter, 0, 14, 600, 50), HeadingSize, White, bold: true));
+        s.AddBindingRows(card);
+        s.AddPadColumn(card);
+        s.status = Put(card, Label("ControlsScreenStatus", IdleHint, At(BottomLeft, 24, -80, 1170, 30), SmallSize, Muted, HorizontalAlign.Left)).Require<Label>();
+        card.Children(
+            Button("ControlsReset", "RESET ALL", UiIcon.Restart, At(BottomRight, -300, -14, 250, 56), s.ResetAll, ButtonRole.Danger, 24f),
+            Button("ControlsScreenBack", "BACK", UiIcon.Back, At(BottomRight, -24, -14, 250, 56), s.Close, ButtonRole.Secondary, 24f));
+        s.layer = Group("ControlsScreen").Children(Shade("ControlsScreenShade"), card);
+        s.layer.SetActive(false);
+        return Canvas("ControlsScreenCanvas", DrawOrder).With(s).Children(s.layer);
+    }
+
+    private BindingCapture? Capture => Runtime.GetSystem<BindingCapture>();
+    private ControlSettings Settings => Runtime.Controls.Settings;
+
+    public void Open()
+    {
+        layer.SetActive(true);
+        dirty = true;
+        Runtime.GetSystem<ModalBack>()?.Push(Close);
+    }
+
+    public void Close()
+    {
+        Capture?.Cancel();
+        layer.SetActive(false);
+        Runtime.GetSystem<ModalBack>()?.Pop(Close);
+    }
+
+    public override void Start() => Settings.Changed += MarkDirty;
+
+    public override void OnDestroy()
+    {
+        Settings.Changed -= MarkDirty;
+        Runtime.GetSystem<ModalBack>()?.Pop(Close);
+    }
+
+    private void MarkDirty() => dirty = true;
+
+    public override void Update()
+    {
+        if (!layer.ActiveSelf) return;
+        var capture = Capture;
+        bool capturing = capture is { Active: true };
+        var stage = capturing ? capture!.Watch.Stage : default;
+        if (capturing != shownCapturing || stage != shownStage) dirty = true;
+        if (!dirty) return;
+        dirty = false;
+        shownCapturing = capturing;
+        shownStage = stage;
+        Refresh(capture);
+    }
+
+    private void ResetAll()
+    {
+        Capture?.Cancel();
+        Settings.ResetToDefaults();
+    }
+
+    private void BeginKey(InputAction action, int slot)
+    {
+        Capture?.BeginKey(action, slot);
+        dirty = true;
+    }
+
+    private void BeginPad(InputAction action, int slot)
+    {
+        Capture?.BeginPad(action, slot);
+        dirty = true;
+    }
+
+    private void BeginAxis(PadFunction function)
+    {
+        Capture?.BeginAxis(function);
+        dirty = true;
+    }
+}
