@@ -49,7 +49,7 @@ internal static class FrameBench
 
         using var world = new SceneRenderer();
         using var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
-        var picture = new WindowFrame(new FrameComposer(world, new UiRenderer(runtime, fonts, new IconPainter(log))));
+        var picture = new WindowFrame(new FrameComposer(world, new UiRenderer(runtime, fonts, new IconPainter(log))) { MayRest = false });
         var frame = new FrameSequence(runtime, picture);
         void LevelFrame() => frame.Run(GameHarness.FrameTime);
 

@@ -38,6 +38,7 @@ internal sealed class WindowedGame : IDisposable, IFrameHost
 
     public void Dispose()
     {
+        composer.Dispose();
         fonts.Dispose();
         world.Dispose();
     }

@@ -103,7 +103,7 @@ public static class DesktopGame
         else GameSetup.Boot(runtime);
 
         var screenshots = new ScreenshotSchedule(options.Screenshots, runtime.Log);
-        var composer = new FrameComposer(world, ui) { Screenshots = screenshots };
+        using var composer = new FrameComposer(world, ui) { Screenshots = screenshots };
         var loop = new GameLoop(runtime, window, composer, audio)
         {
             Script = script,

@@ -24,6 +24,8 @@ public sealed class FrameCameras
     public EngineCamera? Shown { get; private set; }
     /// <summary>The camera the sun's shadows centre on: the shown one, else the first drawn to the screen.</summary>
     public EngineCamera? ShadowFocus { get; private set; }
+    /// <summary>True when some camera draws into a part of the window (between canvases).</summary>
+    public bool HasInsets => insets.Count > 0;
 
     /// <param name="cameras">The collected cameras, targets first, then by draw order.</param>
     public void Sort(IReadOnlyList<EngineCamera> cameras)

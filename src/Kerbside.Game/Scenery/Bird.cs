@@ -42,7 +42,8 @@ public sealed class Bird : Component
         ChooseAnimation();
 
         var offset = Bob();
-        Owner.Position += offset - lastPosition;
+        // Only when it bobbed: setting the world position round-trips through the parent and drifts the still bird.
+        if (offset != lastPosition) Owner.Position += offset - lastPosition;
         lastPosition = offset;
 
         float seconds = Time.DeltaTime;
