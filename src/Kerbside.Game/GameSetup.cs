@@ -34,6 +34,7 @@ public static class GameSetup
         runtime.AddSystem(new PhysicsSystem(runtime));
         GameScenes.Register(runtime);
         ProgressNotice.Install(runtime);
+        RewardToast.Install(runtime);
         var bests = new BestAttempts(dataFolder, runtime.Log);
         bests.Problem += runtime.Services.Get<ProgressNotice>().Report;
         runtime.Services.Register(bests);

@@ -47,7 +47,11 @@ public sealed class GameLoop(GameRuntime runtime, GameWindow window, FrameCompos
     void IFrameHost.ReadInput(InputState state)
     {
         input.Read(state, devices: Script == null);
-        if (Script == null) return;
+        if (Script == null)
+        {
+            window.FollowFullscreenKeys();
+            return;
+        }
         Script.Apply(elapsed, state);
         if (Script.QuitRequested) runtime.RequestQuit();
     }

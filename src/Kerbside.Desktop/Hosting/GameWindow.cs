@@ -18,7 +18,6 @@ public sealed class GameWindow : IDisposable
         if (display == null) return null;
         RaylibLog.RouteTo(log);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         // Multisampling is chosen before a window opens, and four samples a pixel more than double a
         // processor-drawn frame (measured on llvmpipe), where the pace of play matters more than smooth edges. So
         // the window opens without it, and only a card that draws in hardware has it reopened with it.
@@ -35,7 +34,9 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(640, 360);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh >= 30 ? refresh : 60);
-        return new GameWindow();
+        var window = new GameWindow();
+        if (options.Fullscreen) window.ToggleFullscreen();
+        return window;
     }
 
     private static bool Open(LaunchOptions options, ConfigFlags flags)
@@ -46,6 +47,22 @@ public sealed class GameWindow : IDisposable
         RaylibLog.StopListening();
         // Without a display every later raylib call would crash: stop here.
         return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Whether the window covers its monitor.</summary>
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Covers the monitor at its own resolution, or goes back to the window. A borderless window the monitor's size,
+    /// not a video-mode change: a mode change to the window's size left a small picture in a corner of a larger screen.
+    /// </summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>F11, or Alt with Enter, switches between the window and the full screen.</summary>
+    public void FollowFullscreenKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
     }
 
     /// <summary>True once the player closed the window (its close button; Escape does not close it).</summary>

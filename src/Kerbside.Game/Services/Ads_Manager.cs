@@ -2,6 +2,8 @@ using Kerbside.Engine.Core;
 using Kerbside.Game.Platform;
 using Kerbside.Game.State;
 
+using Kerbside.Game.Ui;
+
 namespace Kerbside.Game.Services;
 
 /// <summary>
@@ -109,6 +111,7 @@ public sealed class Ads_Manager : Component
         {
             case RewardCodes.Coins:
                 CoinBalance.Add(Runtime.Store, RewardCoins);
+                Runtime.Services.Find<RewardToast>()?.Show(RewardCoins);
                 break;
             case RewardCodes.SkipBeginnersLevel:
                 Rewards.Skip1();

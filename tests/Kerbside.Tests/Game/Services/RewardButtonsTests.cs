@@ -2,6 +2,7 @@ using Kerbside.Engine.Logging;
 using Kerbside.Game.Menu;
 using Kerbside.Game.Services;
 using Kerbside.Game.State;
+using Kerbside.Game.Ui;
 using Kerbside.Testing;
 using Kerbside.Tests.Game.Level;
 using Kerbside.Tests.Game.Menu;
@@ -42,6 +43,51 @@ public class RewardButtonsTests
         game.Tap("WatchVideo");
         game.Ads.FinishLast(2);
         Assert.Equal(400, game.Saved(SavedKeys.Coins));
+    }
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("pause")]
+    public void A_watched_video_says_so_with_a_toast_and_a_coin_sound_wherever_the_player_is(string where)
+    {
+        GameHarness game;
+        if (where == "menu")
+        {
+            game = InMenu();
+            game.Tap("FreeCoinsButton");
+            game.Tap("WatchVideo");
+        }
+        else
+        {
+            game = Level(SceneNames.Beginners);
+            game.Tap("PauseButton");
+            game.Tap("PauseFreeBucks");
+        }
+        var toast = game.Runtime.Services.Get<RewardToast>();
+        var sound = game.Find("RewardToastCanvas").Require<Kerbside.Engine.Audio.AudioSource>();
+        Assert.Equal("", toast.Text);
+        int sounded = sound.OneShotCount;
+
+        game.Ads.FinishLast(2);
+        game.Frame();
+        Assert.Equal("+200 Bucks", toast.Text);
+        Assert.True(game.IsShown("RewardToast"));
+        Assert.Equal(sounded + 1, sound.OneShotCount);
+
+        // Real time: the toast goes while a level stays paused.
+        game.RunSeconds(RewardToast.ShownSeconds + 0.3f);
+        Assert.Equal("", toast.Text);
+    }
+
+    [Fact]
+    public void An_unwatched_video_shows_no_toast()
+    {
+        var game = InMenu();
+        game.Tap("FreeCoinsButton");
+        game.Tap("WatchVideo");
+        game.Ads.FinishLast(1);
+        game.Frame();
+        Assert.Equal("", game.Runtime.Services.Get<RewardToast>().Text);
     }
 
     [Fact]
