@@ -35,6 +35,8 @@ public static class GameSetup
         GameScenes.Register(runtime);
         ProgressNotice.Install(runtime);
         RewardToast.Install(runtime);
+        var notice = runtime.Services.Get<ProgressNotice>();
+        services.Device.UrlNotOpened += url => notice.Answer(url.Length == 0 ? ProgressNotice.NoPageText : ProgressNotice.CannotOpenText);
         var bests = new BestAttempts(dataFolder, runtime.Log);
         bests.Problem += runtime.Services.Get<ProgressNotice>().Report;
         runtime.Services.Register(bests);

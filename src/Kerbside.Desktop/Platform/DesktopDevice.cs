@@ -43,7 +43,12 @@ public sealed class DesktopDevice : IDevice
         Vibrated?.Invoke();
     }
 
-    public void OpenUrl(string url) => urls.Open(url);
+    public event Action<string>? UrlNotOpened;
+
+    public void OpenUrl(string url)
+    {
+        if (!urls.Open(url)) UrlNotOpened?.Invoke(url);
+    }
 
     public void Quit()
     {

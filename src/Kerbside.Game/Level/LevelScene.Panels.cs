@@ -51,16 +51,19 @@ public static partial class LevelScene
         loading.SetActive(false);
         gameplay.LoadingPanel = loading;
 
-        var notice = Panel("NetWorkError", At(TopCenter, 0, 150, 560, 64), Danger).Children(
+        // At the very top, in the bar's row, so it never covers a card's heading; the line about videos is its second line.
+        var notice = Panel("NetWorkError", At(TopCenter, 0, 16, 560, 60), Danger, fades: false, radius: 20).Children(
             Icon("NoticeIcon", UiIcon.Info, At(MiddleLeft, 20, 0, 32, 32), White),
             Label("NoticeText", "No connection. Check your network.", At(MiddleLeft, 64, 0, 470, 40), 24f, White, HorizontalAlign.Left, bold: true));
         notice.GetComponent<Panel>()!.BlocksInput = false;
         notice.SetActive(false);
-        var n2 = Label("N2", "Videos need the internet.", At(TopCenter, 0, 220, 560, 32), SmallSize, White);
+        var n2 = Label("N2", "Videos need the internet.", At(BottomLeft, 64, -8, 470, NoticeWithDetail.DetailHeight), SmallSize, White, HorizontalAlign.Left);
         n2.SetActive(false);
+        notice.Add(n2);
+        notice.AddComponent(new NoticeWithDetail { Detail = n2, Headline = notice.Find("NoticeText")!.Require<UiRect>() });
         gameplay.NetWorkError = notice;
         gameplay.N2 = n2;
-        top.Children(loading, notice, n2);
+        top.Children(loading, notice);
 
         return new LevelPanels(score, completePanel, failPanel);
     }

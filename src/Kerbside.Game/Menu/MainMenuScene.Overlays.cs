@@ -37,17 +37,21 @@ public static partial class MainMenuScene
             Label("LoadingTip", "Tip: slow is smooth, and smooth is parked.", At(BottomCenter, 0, -40, 900, 30), SmallSize, Muted));
         menu.LoadingPanel.SetActive(false);
 
-        menu.NetWorkError = Notice("NetWorkError", "No connection. Check your network and try again.", 96);
-        menu.N2 = Notice("N2", "Free Bucks videos need an internet connection.", 164);
-        return Canvas("OverlayCanvas", OverlayCanvasOrder).Children(menu.NetWorkError, menu.N2, menu.LoadingPanel);
+        // At the very top, in the bar's row, so it never covers the heading of a card below.
+        menu.NetWorkError = Notice("NetWorkError", "No connection. Check your network and try again.", 16);
+        menu.N2 = Label("N2", "Free Bucks videos need an internet connection.", At(BottomLeft, 62, -8, 460, NoticeWithDetail.DetailHeight), SmallSize, White, HorizontalAlign.Left);
+        menu.N2.SetActive(false);
+        menu.NetWorkError.Add(menu.N2);
+        menu.NetWorkError.AddComponent(new NoticeWithDetail { Detail = menu.N2, Headline = menu.NetWorkError.Find("NetWorkErrorText")!.Require<UiRect>() });
+        return Canvas("OverlayCanvas", OverlayCanvasOrder).Children(menu.NetWorkError, menu.LoadingPanel);
     }
 
     /// <summary>A short message at the top that taps pass through.</summary>
     private static SceneObject Notice(string name, string text, float y)
     {
-        var notice = Panel(name, At(TopCenter, 0, y, 640, 56), Danger, fades: false, radius: 28).Children(
+        var notice = Panel(name, At(TopCenter, 0, y, 540, 56), Danger, fades: false, radius: 20).Children(
             Icon(name + "Icon", UiIcon.Info, At(MiddleLeft, 18, 0, 32, 32), White),
-            Label(name + "Text", text, At(MiddleLeft, 62, 0, 560, 44), SmallSize, White, HorizontalAlign.Left, bold: true));
+            Label(name + "Text", text, At(MiddleLeft, 62, 0, 460, 44), SmallSize, White, HorizontalAlign.Left, bold: true));
         notice.Require<Panel>().BlocksInput = false;
         notice.SetActive(false);
         return notice;

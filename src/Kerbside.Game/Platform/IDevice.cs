@@ -17,6 +17,8 @@ public interface IDevice
     void Vibrate();
     /// <summary>Opens an address outside the game. Addresses that are not safe to open are refused, not run.</summary>
     void OpenUrl(string url);
+    /// <summary>Told of each address that could not be opened (refused, empty, or no program to open it).</summary>
+    event Action<string>? UrlNotOpened;
     /// <summary>Ends the game cleanly after its progress is written.</summary>
     void Quit();
 }

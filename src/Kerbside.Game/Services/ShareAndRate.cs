@@ -19,7 +19,11 @@ public sealed class ShareAndRate : Component
 
     public void OnAndroidTextSharingClick()
     {
-        if (Runtime.Services.Get<IDevice>().Reachability == NetworkReachability.NotReachable) return;
+        if (Runtime.Services.Get<IDevice>().Reachability == NetworkReachability.NotReachable)
+        {
+            Runtime.Services.Find<Ui.ProgressNotice>()?.Answer(Ui.ProgressNotice.ShareOfflineText);
+            return;
+        }
         StartRoutine(ShareAndroidText());
     }
 

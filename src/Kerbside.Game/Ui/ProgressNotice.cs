@@ -21,6 +21,10 @@ public sealed class ProgressNotice : Component
     public const string ControlsKeptAsidePrefix = "Your controls couldn't be read, so the defaults are back. The old file is kept as ";
     public const float SavedAgainSeconds = 4f;
     public const float KeptAsideSeconds = 12f;
+    public const float AnswerSeconds = 4f;
+    public const string CannotOpenText = "That page couldn't be opened: no web browser answered.";
+    public const string NoPageText = "There is nothing to open here yet.";
+    public const string ShareOfflineText = "Sharing needs an internet connection.";
 
     private SceneObject strip = null!;
     private Label text = null!;
@@ -72,6 +76,14 @@ public sealed class ProgressNotice : Component
         if (failure != null) Show(cannotSavePrefix + failure + ".", float.PositiveInfinity);
         else Show(savedAgain, SavedAgainSeconds);
         shown = failure;
+    }
+
+    /// <summary>Why what the player just asked for did not happen: said for a few seconds, unless saving is failing.</summary>
+    public void Answer(string message)
+    {
+        // A failing save outweighs a passing answer; its message stays.
+        if (shownFailure != null) return;
+        Show(message, AnswerSeconds);
     }
 
     private void Show(string message, float seconds)

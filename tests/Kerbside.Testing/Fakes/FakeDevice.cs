@@ -18,6 +18,15 @@ public sealed class FakeDevice : IDevice
 
     public void SetScreenNeverSleep() { NeverSleepCalls++; Calls.Add("SetScreenNeverSleep"); }
     public void Vibrate() { Vibrations++; Calls.Add("Vibrate"); }
-    public void OpenUrl(string url) { OpenedUrls.Add(url); Calls.Add("OpenUrl " + url); }
+    /// <summary>Addresses this device fails to open, as a desktop without a browser would.</summary>
+    public bool CannotOpenUrls { get; set; }
+    public event Action<string>? UrlNotOpened;
+
+    public void OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        Calls.Add("OpenUrl " + url);
+        if (CannotOpenUrls || url.Length == 0) UrlNotOpened?.Invoke(url);
+    }
     public void Quit() { QuitCalls++; Calls.Add("Quit"); }
 }

@@ -196,6 +196,7 @@ public class MainMenuTests
         public void SetScreenNeverSleep() { }
         public void Vibrate() { }
         public void OpenUrl(string url) { }
+        public event Action<string>? UrlNotOpened { add { } remove { } }
         public void Quit() => FlushCountAtQuit.Add(store.FlushCount);
     }
 

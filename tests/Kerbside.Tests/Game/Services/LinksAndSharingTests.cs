@@ -5,6 +5,7 @@ using Kerbside.Game.Level;
 using Kerbside.Game.Platform;
 using Kerbside.Game.Services;
 using Kerbside.Game.State;
+using Kerbside.Game.Ui;
 using Kerbside.Testing;
 using Kerbside.Tests.Game.Level;
 using Kerbside.Tests.Game.Menu;
@@ -111,12 +112,29 @@ public class LinksAndSharingTests
     }
 
     [Fact]
-    public void Sharing_offline_shows_nothing()
+    public void Sharing_offline_sends_nothing_and_says_why()
     {
         var (game, share) = Sharer(NetworkReachability.NotReachable);
         share.OnAndroidTextSharingClick();
         game.RunFrames(3);
         Assert.Empty(game.Phone.Calls);
+        Assert.Equal(ProgressNotice.ShareOfflineText, game.Runtime.Services.Get<ProgressNotice>().Text);
+    }
+
+    [Theory]
+    [InlineData("RateButton", false, ProgressNotice.CannotOpenText)]
+    [InlineData("AdButton", false, ProgressNotice.CannotOpenText)]
+    [InlineData("MoreGamesButton", true, ProgressNotice.NoPageText)]
+    [InlineData("RateButton", true, "")]
+    public void A_link_that_cannot_be_opened_says_so_for_a_moment(string button, bool browser, string said)
+    {
+        var game = MenuGame.Enter();
+        game.Device.CannotOpenUrls = !browser;
+        game.Tap(button);
+        var notice = game.Runtime.Services.Get<ProgressNotice>();
+        Assert.Equal(said, notice.Text);
+        game.RunSeconds(ProgressNotice.AnswerSeconds + 0.2f);
+        Assert.Equal("", notice.Text);
     }
 
     [Fact]
