@@ -73,4 +73,63 @@ public class FrameSequenceTests
 
         Assert.Equal(["step sees press", "late", "end of frame", "step", "late", "end of frame"], journal);
     }
+
+    /// <summary>Sets each next frame's game time from a list, asking for the rest before drawing, as a fast replay does.</summary>
+    private sealed class Clock(List<string> j, Queue<float> deltas) : Component
+    {
+        public override void SampleInput() => j.Add("step");
+        public override void Update() => j.Add($"update {Time.DeltaTime:0.000}{(Time.FrameDeltaWasSet ? " set" : "")}");
+
+        public override void LateUpdate()
+        {
+            if (deltas.Count == 0) return;
+            Time.SetNextFrameDelta(deltas.Dequeue());
+            if (deltas.Count > 0) Time.RequestExtraFrame();
+        }
+    }
+
+    [Fact]
+    public void Frames_of_set_game_time_run_before_the_one_drawing_whatever_real_time_passed_and_frozen_time_plays_none()
+    {
+        var journal = new List<string>();
+        var deltas = new Queue<float>();
+        var t = new TestRuntime();
+        t.Load("s", s => s.Add(new SceneObject("clock").With(new Clock(journal, deltas))));
+        var host = new Host(t.Runtime, journal);
+        var frame = new FrameSequence(t.Runtime, host);
+        frame.Run(TestRuntime.Frame);
+        journal.Clear();
+
+        t.Runtime.Time.SetNextFrameDelta(0.02f);
+        deltas.Enqueue(0f);
+        deltas.Enqueue(0.0125f);
+        frame.Run(0.5f);
+        Assert.Equal(["read input in idle", "step", "update 0.020 set", "update 0.000", "collect in draw", "draw in draw"], journal);
+        journal.Clear();
+        frame.Run(0.5f);
+        Assert.Equal(["read input in idle", "update 0.013 set", "collect in draw", "draw in draw"], journal);
+
+        journal.Clear();
+        t.Runtime.Time.TimeScale = 0f;
+        t.Runtime.Time.SetNextFrameDelta(0.05f);
+        frame.Run(TestRuntime.Frame);
+        Assert.Equal(["read input in idle", "update 0.000", "collect in draw", "draw in draw"], journal);
+    }
+
+    [Fact]
+    public void Each_scene_counts_its_fixed_steps_from_its_start()
+    {
+        var t = new TestRuntime();
+        t.Load("a", _ => { });
+        t.Runtime.RunFrame(0.025f);
+        Assert.Equal(1, t.Runtime.Time.SceneStepCount);
+
+        // Half a step was left over; the next scene still waits a whole step for its first.
+        t.Load("b", _ => { });
+        Assert.Equal(0, t.Runtime.Time.SceneStepCount);
+        t.Runtime.RunFrame(0.015f);
+        Assert.Equal(0, t.Runtime.Time.SceneStepCount);
+        t.Runtime.RunFrame(0.002f);
+        Assert.Equal(1, t.Runtime.Time.SceneStepCount);
+    }
 }
