@@ -41,6 +41,8 @@ public static partial class LevelScene
         var finish = Button("NextButton", "FINISH", UiIcon.Check, At(TopLeft, 24, 88, 176, 52), gameplay.Next2, ButtonRole.Primary, SmallSize + 4);
         finish.SetActive(false);
         hud.Children(levelPill, hitPill, skip, finish);
+        var showMe = BuildShowMe(scene, gameplay, mode, hud);
+        hud.Add(Button("ShowMeButton", "SHOW ME", UiIcon.Info, At(TopLeft, 24, 152, 176, 52), showMe.Toggle, ButtonRole.Secondary, SmallSize + 4));
 
         // Top right: coins, pause, settings.
         var coinPill = CoinPill("CoinPill", At(TopRight, -160, 20, 200, 56), out var coins);
@@ -86,7 +88,7 @@ public static partial class LevelScene
         winSound.SetActive(false);
         scene.Add(winSound);
 
-        var panels = BuildPanels(scene, gameplay, mode);
+        var panels = BuildPanels(scene, gameplay, mode, showMe.ShowFromPause);
         panels.FailPanel.AddComponent(new ShownLike { Original = skip, Copy = panels.FailPanel.FindDeep("FailSkip")! });
         return new LevelHud(levelPill.Find("LevelText")!.Require<Label>(), hitPill.Find("HitText")!.Require<Label>(), coins,
             skip, finish, hint.Require<Label>(), panels.Score, winSound, panels.CompletePanel, panels.FailPanel, hud, driving, driver);

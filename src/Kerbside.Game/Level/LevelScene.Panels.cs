@@ -14,7 +14,7 @@ public static partial class LevelScene
     private sealed record LevelPanels(Label Score, SceneObject CompletePanel, SceneObject FailPanel);
 
     /// <summary>Cards over a dimmed view: pause, settings and its three sub-panels, failure, completion; then loading and the notice.</summary>
-    private static LevelPanels BuildPanels(Scene scene, GamePlayScript gameplay, int mode)
+    private static LevelPanels BuildPanels(Scene scene, GamePlayScript gameplay, int mode, Action showMe)
     {
         bool experts = mode == GameModes.Experts;
         Action restart = experts ? gameplay.Restart2 : gameplay.Restart;
@@ -22,11 +22,12 @@ public static partial class LevelScene
         Action skip = experts ? gameplay.SkipLevel2 : gameplay.SkipLevel;
         var canvas = scene.Add(Canvas("PanelCanvas", 10));
 
-        gameplay.PausePanel = Layer(canvas, "PausePanel", "PAUSED", 520, 470,
+        gameplay.PausePanel = Layer(canvas, "PausePanel", "PAUSED", 520, 556,
             Button("Resume", "RESUME", UiIcon.Play, At(TopCenter, 0, 110, 380, ButtonHeight), gameplay.Resume),
             Button("PauseRestart", "RESTART", UiIcon.Restart, At(TopCenter, 0, 196, 380, ButtonHeight), restart, ButtonRole.Secondary),
             Button("PauseMenu", "MENU", UiIcon.Home, At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.MainMenu, ButtonRole.Secondary),
-            Button("PauseFreeBucks", "+200 BUCKS", UiIcon.Video, At(TopCenter, 0, 368, 380, ButtonHeight), gameplay.ShowRewardedAd2, ButtonRole.Secondary));
+            Button("PauseFreeBucks", "+200 BUCKS", UiIcon.Video, At(TopCenter, 0, 368, 380, ButtonHeight), gameplay.ShowRewardedAd2, ButtonRole.Secondary),
+            Button("PauseShowMe", "SHOW ME", UiIcon.Info, At(TopCenter, 0, 454, 380, ButtonHeight), showMe, ButtonRole.Secondary));
 
         scene.Add(ControlsScreen.Build(out var keysScreen));
         BuildSettingsPanels(canvas, gameplay, keysScreen);

@@ -1,0 +1,241 @@
+using System.Numerics;
+using Kerbside.Engine.Core;
+using Kerbside.Engine.Input;
+using Kerbside.Engine.Physics;
+using Kerbside.Engine.UI;
+using Kerbside.Game.Content;
+using Kerbside.Game.Courses;
+using Kerbside.Game.Courses.Planning;
+using Kerbside.Game.State;
+using Kerbside.Planning;
+
+namespace Kerbside.Game.Level.ShowMe;
+
+/// <summary>
+/// "Show me": finds a way into the bay for the car being driven, from where it stands, off the frame; then a
+/// see-through copy of the car drives it over and over while the path lies on the ground and a caption names each
+/// step. The player's car stays where it is; when it moves, the way is found again from there. The copy has no body,
+/// so it touches nothing, and nothing here pays or writes to the saved game.
+/// </summary>
+public sealed class ShowMeGuide : Component
+{
+    private const float ForwardSpeed = 1.6f;
+    private const float ReverseSpeed = 1.1f;
+    private const float StandAtGearChange = 0.6f;
+    private const float StandAtEnd = 1.5f;
+    /// <summary>A car moved this far (or turned this much) since the way was found needs a new way.</summary>
+    private const float MovedMetres = 0.3f;
+    private const float TurnedDegrees = 6f;
+    private const float ReplanEvery = 0.5f;
+
+    public GamePlayScript Gameplay = null!;
+    public int Mode;
+    /// <summary>One see-through copy per showroom car, switched off.</summary>
+    public SceneObject[] Ghosts = [];
+    public GhostPath Path = null!;
+    public SceneObject CaptionPill = null!;
+    public Label Caption = null!;
+
+    private PlanJob? job;
+    private PlanResult? plan;
+    private int carIndex = -1;
+    private Vector2 plannedFrom;
+    private float plannedYaw;
+    private double lastPlanAt = double.NegativeInfinity;
+    private float along;
+    private float standFor;
+    private int sample;
+    private int step = -1;
+
+    public bool IsShowing { get; private set; }
+    /// <summary>The way shown, once found.</summary>
+    public PlanResult? Plan => plan;
+    public SceneObject? Ghost => IsShowing && plan != null && carIndex >= 0 ? Ghosts[carIndex] : null;
+    public string CaptionText => Caption.Text;
+
+    public void Toggle()
+    {
+        if (IsShowing) Hide(); else Show();
+    }
+
+    /// <summary>From the pause panel: back to the level, showing the way.</summary>
+    public void ShowFromPause()
+    {
+        Gameplay.Resume();
+        if (!IsShowing) Show();
+    }
+
+    public void Show()
+    {
+        IsShowing = true;
+        CaptionPill.SetActive(true);
+        StartPlan();
+    }
+
+    public void Hide()
+    {
+        IsShowing = false;
+        job?.Cancel();
+        job = null;
+        plan = null;
+        if (carIndex >= 0) Ghosts[carIndex].SetActive(false);
+        Path.Hide();
+        CaptionPill.SetActive(false);
+    }
+
+    public override void OnDisable()
+    {
+        if (IsShowing) Hide();
+    }
+
+    public override void Update()
+    {
+        if (Runtime.Input.WasPressed(Key.H) && !Gameplay.PausePanel.ActiveSelf && !Gameplay.LoadingPanel.ActiveSelf) Toggle();
+        if (!IsShowing) return;
+        var car = ActiveCar(out int index);
+        if (car == null)
+        {
+            Hide();
+            return;
+        }
+        if (index != carIndex)
+        {
+            if (carIndex >= 0) Ghosts[carIndex].SetActive(false);
+            carIndex = index;
+        }
+        var body = car.Require<Body>();
+        if (job == null && Moved(body) && Runtime.Time.Now - lastPlanAt >= ReplanEvery) StartPlan();
+        if (job is { IsDone: true }) TakeResult(job.Result!);
+        if (plan != null) Drive(Time.DeltaTime);
+    }
+
+    private void StartPlan()
+    {
+        var car = ActiveCar(out int index);
+        if (car == null) return;
+        carIndex = index;
+        var body = car.Require<Body>();
+        plannedFrom = body.GroundPosition;
+        plannedYaw = body.YawRadians * (180f / MathF.PI);
+        lastPlanAt = Runtime.Time.Now;
+        var layout = CurrentLayout();
+        var dimensions = CarCatalogue.Get(index).Dimensions;
+        var from = plannedFrom;
+        float yaw = plannedYaw;
+        job?.Cancel();
+        job = PlanJob.Start(token => CoursePlanning.Plan(layout, dimensions, from, yaw, cancel: token));
+        if (plan == null) Caption.Text = "Finding a way in…";
+    }
+
+    private void TakeResult(PlanResult result)
+    {
+        job = null;
+        if (result.Outcome == PlanOutcome.Cancelled) return;
+        if (!result.Found)
+        {
+            plan = null;
+            Ghosts[carIndex].SetActive(false);
+            Path.Hide();
+            Caption.Text = result.Outcome == PlanOutcome.StartBlocked ? "Move clear first" : "No way in from here";
+            return;
+        }
+        plan = result;
+        along = 0f;
+        sample = 0;
+        step = -1;
+        standFor = 0f;
+        Path.Show(result.Samples);
+        Ghosts[carIndex].SetActive(true);
+        Drive(0f);
+    }
+
+    /// <summary>Moves the copy on along the way, standing at each change of gear and at the end before going again.</summary>
+    private void Drive(float dt)
+    {
+        var samples = plan!.Samples;
+        if (standFor > 0f) standFor -= dt;
+        else
+        {
+            float speed = samples[Math.Min(sample + 1, samples.Count - 1)].Gear == DriveGear.Forward ? ForwardSpeed : ReverseSpeed;
+            along += speed * dt;
+        }
+        while (sample + 1 < samples.Count && samples[sample + 1].Distance <= along)
+        {
+            sample++;
+            if (sample + 1 < samples.Count && samples[sample + 1].Gear != samples[sample].Gear)
+            {
+                along = samples[sample].Distance;
+                standFor = StandAtGearChange;
+                break;
+            }
+        }
+        if (sample + 1 >= samples.Count)
+        {
+            if (standFor <= 0f && along > samples[^1].Distance + 1e-3f)
+            {
+                along = 0f;
+                sample = 0;
+            }
+            else if (standFor <= 0f)
+            {
+                along = samples[^1].Distance + 2e-3f;
+                standFor = StandAtEnd;
+            }
+        }
+        Place(samples);
+        ShowStep();
+    }
+
+    private void Place(IReadOnlyList<PathSample> samples)
+    {
+        var a = samples[sample];
+        var b = samples[Math.Min(sample + 1, samples.Count - 1)];
+        float span = b.Distance - a.Distance;
+        float t = span > 1e-5f ? Math.Clamp((along - a.Distance) / span, 0f, 1f) : 0f;
+        var shape = CoursePlanning.ShapeOf(CarCatalogue.Get(carIndex).Dimensions);
+        var pose = new PlanPose(a.Pose.X + (b.Pose.X - a.Pose.X) * t, a.Pose.Y + (b.Pose.Y - a.Pose.Y) * t,
+            a.Pose.Heading + Angles.Wrap(b.Pose.Heading - a.Pose.Heading) * t);
+        var (center, yaw) = CoursePlanning.GroundOf(pose, shape);
+        var ghost = Ghosts[carIndex];
+        ghost.LocalPosition = new Vector3(center.X, 0f, center.Y);
+        ghost.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * (MathF.PI / 180f));
+    }
+
+    /// <summary>The caption names the step the copy is on; a new text only when the step changes.</summary>
+    private void ShowStep()
+    {
+        var segments = plan!.Segments;
+        float start = 0f;
+        int current = segments.Count - 1;
+        for (int i = 0; i < segments.Count; i++)
+        {
+            if (along < start + segments[i].Length) { current = i; break; }
+            start += segments[i].Length;
+        }
+        if (current == step) return;
+        step = current;
+        Caption.Text = StepCaption.For(segments[current]);
+    }
+
+    private bool Moved(Body body)
+    {
+        float turned = MathF.Abs(Angles.Wrap((body.YawRadians * (180f / MathF.PI) - plannedYaw) * (MathF.PI / 180f))) * (180f / MathF.PI);
+        return Vector2.Distance(body.GroundPosition, plannedFrom) > MovedMetres || turned > TurnedDegrees;
+    }
+
+    private SceneObject? ActiveCar(out int index)
+    {
+        var cars = Gameplay.Cars;
+        for (index = 0; index < cars.Length; index++)
+            if (cars[index].ActiveSelf) return cars[index];
+        index = -1;
+        return null;
+    }
+
+    private LevelLayout CurrentLayout()
+    {
+        var layouts = LevelCatalogue.Load(Mode);
+        int level = Runtime.Store.GetInt(Mode == GameModes.Experts ? SavedKeys.Level2 : SavedKeys.Level);
+        return layouts[Math.Clamp(level, 1, layouts.Count) - 1];
+    }
+}
