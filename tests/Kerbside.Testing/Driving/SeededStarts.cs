@@ -8,7 +8,7 @@ namespace Kerbside.Testing.Driving;
 
 /// <summary>
 /// Start poses drawn at random on a layout, the same every run: anywhere on the lot, any heading, where the biggest
-/// showroom car stands half a metre clear of everything, out of every barrier's reach and of the goal zone, and from
+/// showroom car stands half a metre clear of everything, out of every barrier's reach and of the bay, and from
 /// where the planner finds a way in.
 /// </summary>
 public static class SeededStarts
@@ -27,7 +27,7 @@ public static class SeededStarts
             if (!o.IsMoving) continue;
             for (int k = 0; k <= 10; k++) shapes.Add(CoursePlanning.ShapeOf(LevelGeometry.Showroom.Of(o, k / 10f)));
         }
-        shapes.Add(CoursePlanning.ShapeOf(Footprint.Box(layout.Zone)));
+        shapes.Add(CoursePlanning.ShapeOf(Footprint.Box(CoursePlanning.ParkedMiddles(layout, CarCatalogue.Get(0).Dimensions))));
         var world = new CollisionWorld(shapes, biggest, 2f);
         var lot = layout.Lot;
         var poses = new List<Pose>();
