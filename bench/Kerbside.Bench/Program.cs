@@ -7,6 +7,7 @@ if (args.Contains(CpuBench.PlainArgument)) return CpuBench.RunPlain();
 var report = new Report();
 Console.WriteLine("Kerbside benchmark");
 if (args.Contains("frame")) return FrameBench.Run(report);
+if (args.Contains("difficulty")) return DifficultyBench.Run();
 if (args.Contains("plan")) return PlanBench.Run(report, args.SkipWhile(a => a != "plan").Skip(1).FirstOrDefault());
 if (args.Contains("memory")) return MemoryBench.Run(report);
 if (args.Contains("start")) return StartupBench.Run(report);

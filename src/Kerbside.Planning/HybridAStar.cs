@@ -21,13 +21,9 @@ public sealed class HybridAStar
     private readonly VehicleShape car;
     private readonly float radius;
 
-    private readonly ObstacleShape[] keepOut;
-
-    /// <param name="keepOut">Areas the footprint's middle must not cross on the way (a goal that would take the car early), the last straight in excepted.</param>
-    public HybridAStar(CollisionWorld world, PlannerSettings? settings = null, IReadOnlyList<ObstacleShape>? keepOut = null)
+    public HybridAStar(CollisionWorld world, PlannerSettings? settings = null)
     {
         this.world = world;
-        this.keepOut = keepOut?.ToArray() ?? Array.Empty<ObstacleShape>();
         this.settings = settings ?? PlannerSettings.Default;
         car = world.Car;
         radius = car.TurningRadius;
@@ -194,7 +190,7 @@ public sealed class HybridAStar
         {
             pose = node.Pose.Drive(sign * piece * i, curvature);
             keep = node.Travelled + piece * i < StartLeeway ? MathF.Min(settings.Clearance, startGap * 0.9f) : settings.Clearance;
-            if (i < pieces && !world.IsClear(pose, keep) || InKeepOut(pose)) return null;
+            if (i < pieces && !world.IsClear(pose, keep)) return null;
         }
         float gap = world.Clearance(pose, settings.PreferredClearance);
         if (gap < keep) return null;
@@ -263,22 +259,10 @@ public sealed class HybridAStar
             float curvature = ReedsShepp.Curvature(p.Turn, radius);
             int steps = (int)MathF.Ceiling(length / 0.15f);
             for (int i = 1; i <= steps; i++)
-            {
-                var at = pose.Drive(p.Length * i / steps, curvature);
-                if (!world.IsClear(at, settings.Clearance) || InKeepOut(at)) return false;
-            }
+                if (!world.IsClear(pose.Drive(p.Length * i / steps, curvature), settings.Clearance)) return false;
             pose = pose.Drive(p.Length, curvature);
         }
         return true;
-    }
-
-    private bool InKeepOut(PlanPose pose)
-    {
-        if (keepOut.Length == 0) return false;
-        var middle = car.CenterOf(pose);
-        foreach (var area in keepOut)
-            if (area.DistanceTo(middle) <= 0f) return true;
-        return false;
     }
 
     private PlanResult Finish(List<Node> nodes, int last, CurvePiece[] shot, Target target, int expanded, Stopwatch clock)

@@ -87,8 +87,6 @@ public static class CoursePlanning
         PlannerSettings? settings = null, CancellationToken cancel = default)
     {
         var world = WorldOf(layout, car);
-        // The goal takes the car the moment it fits the bay, so a way whose middle crosses where a square car fits must not be taken.
-        var zone = new[] { ShapeOf(Footprint.Box(ParkedMiddles(layout, car))) };
-        return new HybridAStar(world, settings ?? Settings, zone).Plan(PoseOf(center, yawDegrees, world.Car), GoalsOf(layout, world.Car), cancel);
+        return new HybridAStar(world, settings ?? Settings).Plan(PoseOf(center, yawDegrees, world.Car), GoalsOf(layout, world.Car), cancel);
     }
 }
