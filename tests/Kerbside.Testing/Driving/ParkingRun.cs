@@ -98,7 +98,7 @@ public static class ParkingRun
             failure = $"frozen at ({c.X:0.00}, {c.Y:0.00}) yaw {body.YawRadians * (180f / MathF.PI):0.0}, not parked in the bay at ({layout.Bay.X:0.00}, {layout.Bay.Z:0.00}) yaw {layout.Bay.Yaw:0}";
         }
         // The completion card and its payout come a moment after arrival.
-        for (int i = 0; i < 60; i++) game.Frame(Frame);
+        for (int i = 0; i < (GameManager.CompleteDelay + 1f) / Frame; i++) game.Frame(Frame);
         return new ParkingOutcome(plan, parked, PlayerScript.Hitter, seconds, failure, game.Find("CompletePanel").ActiveSelf, game.Saved(SavedKeys.Coins));
     }
 

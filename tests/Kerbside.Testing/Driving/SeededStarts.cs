@@ -14,6 +14,8 @@ namespace Kerbside.Testing.Driving;
 public static class SeededStarts
 {
     private const float Clear = 0.5f;
+    /// <summary>A pose the planner cannot answer for quickly is shut off from the bay, or nearly: not a fair start.</summary>
+    private static readonly PlannerSettings Quick = CoursePlanning.Settings with { TimeLimitMilliseconds = 150, MaxNodes = 2000 };
 
     public static List<Pose> For(LevelLayout layout, int count, int seed)
     {
@@ -39,7 +41,7 @@ public static class SeededStarts
             var pose = CoursePlanning.PoseOf(new Vector2(x, z), yaw, biggest);
             if (!world.IsFree(pose, Clear)) continue;
             int car = poses.Count % CarCatalogue.Count;
-            if (!CoursePlanning.Plan(layout, CarCatalogue.Get(car).Dimensions, new Vector2(x, z), yaw).Found) continue;
+            if (!CoursePlanning.Plan(layout, CarCatalogue.Get(car).Dimensions, new Vector2(x, z), yaw, Quick).Found) continue;
             poses.Add(new Pose(x, z, yaw));
         }
         return poses;

@@ -11,8 +11,11 @@ public sealed record CourseDifficulty(float Length, float Reversals, float GearC
     /// <summary>Below this gap a course gets harder the closer it comes.</summary>
     public const float RoomyGap = 0.5f;
 
-    /// <summary>Ten metres of way, one change of gear, ten metres at full lock and every 5 cm short of a roomy gap each count one.</summary>
-    public float Score => Length / 10f + GearChanges + SteeringEffort / 10f + MathF.Max(0f, RoomyGap - LeastClearance) / 0.05f;
+    /// <summary>
+    /// Ten metres of way, one change of gear, ten metres at full lock and every 5 cm short of a roomy gap each count
+    /// one; a stretch driven backwards counts one and a half, looking over the shoulder being harder.
+    /// </summary>
+    public float Score => Length / 10f + 1.5f * Reversals + GearChanges + SteeringEffort / 10f + MathF.Max(0f, RoomyGap - LeastClearance) / 0.05f;
 
     public static CourseDifficulty Of(IReadOnlyList<PlanResult> plans)
     {

@@ -38,6 +38,7 @@ public sealed class ShowMeGuide : Component
 
     private PlanJob? job;
     private PlanResult? plan;
+    private VehicleShape? shape;
     private int carIndex = -1;
     private Vector2 plannedFrom;
     private float plannedYaw;
@@ -140,6 +141,7 @@ public sealed class ShowMeGuide : Component
             return;
         }
         plan = result;
+        shape = CoursePlanning.ShapeOf(CarCatalogue.Get(carIndex).Dimensions);
         along = 0f;
         sample = 0;
         step = -1;
@@ -192,10 +194,9 @@ public sealed class ShowMeGuide : Component
         var b = samples[Math.Min(sample + 1, samples.Count - 1)];
         float span = b.Distance - a.Distance;
         float t = span > 1e-5f ? Math.Clamp((along - a.Distance) / span, 0f, 1f) : 0f;
-        var shape = CoursePlanning.ShapeOf(CarCatalogue.Get(carIndex).Dimensions);
         var pose = new PlanPose(a.Pose.X + (b.Pose.X - a.Pose.X) * t, a.Pose.Y + (b.Pose.Y - a.Pose.Y) * t,
             a.Pose.Heading + Angles.Wrap(b.Pose.Heading - a.Pose.Heading) * t);
-        var (center, yaw) = CoursePlanning.GroundOf(pose, shape);
+        var (center, yaw) = CoursePlanning.GroundOf(pose, shape!);
         var ghost = Ghosts[carIndex];
         ghost.LocalPosition = new Vector3(center.X, 0f, center.Y);
         ghost.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * (MathF.PI / 180f));
