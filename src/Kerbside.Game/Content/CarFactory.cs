@@ -52,15 +52,6 @@ public static class CarFactory
         return car;
     }
 
-    /// <summary>A see-through copy of a showroom car in one material, with nothing to touch: for showing a way in.</summary>
-    public static SceneObject CreateGhost(int index, Material look)
-    {
-        var m = meshes[index].Value;
-        var slots = new Material[m.ParkedSlots.Length];
-        Array.Fill(slots, look);
-        return new SceneObject("Ghost" + index).With(new MeshRenderer(m.Parked, slots) { CastsShadow = false });
-    }
-
     private static SceneObject CreateParked(int index, CarModel model, CarMeshes m, Material? paint)
     {
         paint ??= ParkedPaintFor(index);

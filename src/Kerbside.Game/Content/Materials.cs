@@ -79,8 +79,6 @@ public static class Materials
     public static readonly Material BuildingWall = Make("BuildingWall", Rgb.Hex(0xFFFFFF));
     public static readonly Material BuildingRoof = Make("BuildingRoof", Rgb.Hex(0x6B5E57));
     public static readonly Material BuildingWindow = Make("BuildingWindow", Rgb.Hex(0x86B8D8), gloss: 0.9f);
-    /// <summary>The car that shows the way in: see-through, glowing faintly.</summary>
-    public static readonly Material Ghost = Make("Ghost", Rgb.Hex(0x2E9BFF, 0.45f), emission: 0.35f, gloss: 0.4f);
     /// <summary>The way in painted on the ground: white forwards, amber backwards.</summary>
     public static readonly Material PathForward = Make("PathForward", Rgb.Hex(0xF7F7F7, 0.85f), emission: 0.6f, unlit: true);
     public static readonly Material PathReverse = Make("PathReverse", Rgb.Hex(0xFFB400, 0.85f), emission: 0.6f, unlit: true);

@@ -17,7 +17,7 @@ public static partial class LevelScene
         var ghosts = new SceneObject[CarCatalogue.Count];
         for (int i = 0; i < ghosts.Length; i++)
         {
-            ghosts[i] = CarFactory.CreateGhost(i, Materials.Ghost);
+            ghosts[i] = GhostCars.Create(i, "ShowMeGhost" + i);
             ghosts[i].SetActive(false);
             root.Add(ghosts[i]);
         }
