@@ -136,6 +136,19 @@ public sealed class CollisionWorld
         return PolygonGap(corners, shape.Corners);
     }
 
+    /// <summary>The gap between two convex outlines (corners in order, either way round); 0 where they overlap.</summary>
+    public static float ConvexGap(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b) => PolygonGap(a, b);
+
+    /// <summary>The gap between a convex outline and a circle; 0 where they overlap.</summary>
+    public static float ConvexToCircle(ReadOnlySpan<Vector2> outline, Vector2 center, float radius)
+    {
+        if (Geometry.PolygonContains(outline, center)) return 0f;
+        float best = float.MaxValue;
+        for (int i = 0; i < outline.Length; i++)
+            best = MathF.Min(best, Geometry.PointSegmentDistance(center, outline[i], outline[(i + 1) % outline.Length]));
+        return MathF.Max(0f, best - radius);
+    }
+
     /// <summary>The gap between a point and the nearest shape, at most <paramref name="limit"/>.</summary>
     public float PointClearance(Vector2 point, float limit)
     {
