@@ -14,6 +14,9 @@ namespace Kerbside.Game.Level.Replay;
 /// </summary>
 public sealed class AttemptRecorder : Component
 {
+    /// <summary>Room made at the start for three minutes, so a usual attempt never grows its lists while driving.</summary>
+    private const int ExpectedSteps = 3 * 60 * 60;
+
     public SceneObject[] Cars = [];
     public GameManager[] Goals = [];
     /// <summary>The completion and failure cards: the attempt is over once either shows.</summary>
@@ -41,7 +44,7 @@ public sealed class AttemptRecorder : Component
         controls = car?.GetComponent<CarController>();
         int carNo = Array.IndexOf(Cars, car);
         int level = Runtime.Store.GetInt(Mode == GameModes.Experts ? SavedKeys.Level2 : SavedKeys.Level);
-        recording = new AttemptRecording(Mode, level, carNo, Seed, expectedSteps: AttemptRecording.MaxSteps);
+        recording = new AttemptRecording(Mode, level, carNo, Seed, expectedSteps: ExpectedSteps);
         if (car?.GetComponent<PlayerScript>() is { } rules)
         {
             rules.Hit += OnHit;
