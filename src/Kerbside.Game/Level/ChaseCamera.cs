@@ -8,7 +8,8 @@ namespace Kerbside.Game.Level;
 
 /// <summary>
 /// The driving camera. Behind and above the car, high enough to see the bay ahead and the car's corners, it swings
-/// round after the car's heading with a little lag. In reverse gear a reversing view takes over, as in a car: from
+/// round after the car's heading with a little lag. At the start it stands further back and higher, turned toward
+/// the bay, so the car and the goal are both in view until the car first moves. In reverse gear a reversing view takes over, as in a car: from
 /// over the bonnet it looks back past the tail where the car is going, mirrored so the screen's left stays the
 /// driver's left and the keys steer the way they look. The top-down view keeps the lot's orientation (the start's
 /// heading up the screen) and frames the car and the bay with a margin inside the part of the screen the controls
@@ -39,6 +40,8 @@ public sealed class ChaseCamera : Component
 
     private float angle;
     private bool placed;
+    /// <summary>The level has just begun and the car has not moved: the view stands back to show the car and the bay.</summary>
+    private bool opening;
     private Vector2 lotUp = Vector2.UnitY;
     private Camera? lens;
 
@@ -53,6 +56,9 @@ public sealed class ChaseCamera : Component
 
     public override void OnEnable() => placed = false;
 
+    /// <summary>The opening view is on: the car waits at its start, seen with the bay beyond it.</summary>
+    public bool Opening => opening;
+
     public override void Start() => lens = Owner.GetComponent<Camera>();
 
     public override void LateUpdate()
@@ -65,6 +71,15 @@ public sealed class ChaseCamera : Component
 
         bool reversing = !TopDown && car.GetComponent<CarController>() is { InReverse: true, IsFrozen: false };
         float target = MathF.Atan2(nose.X, nose.Y);
+        if (!placed) opening = true;
+        var controller = car.GetComponent<CarController>();
+        if (opening && (reversing || TopDown || controller == null || MathF.Abs(controller.Speed) > 0.3f)) opening = false;
+        // Opening, the view looks from behind the car toward the bay, so the goal is in the picture from the first frame.
+        if (opening && Bay is { } goal)
+        {
+            var toBay = new Vector2(goal.X - car.Position.X, goal.Z - car.Position.Z);
+            if (toBay.LengthSquared() > 1f) target = MathF.Atan2(toBay.X, toBay.Y);
+        }
         // A cut, not a swing, when the reversing view comes or goes: as a car's screen changes with the gear.
         bool cut = !placed || reversing != Reversing;
         angle = cut ? target : angle + WrapAngle(target - angle) * CameraRig.Ease(HeadingRate, dt);
@@ -85,6 +100,15 @@ public sealed class ChaseCamera : Component
         {
             eye = carPos + new Vector3(0, 2.6f, 0) + along * 1.2f;
             look = carPos - along * 7f;
+            rotation = default;
+        }
+        else if (opening && Bay is { } bay)
+        {
+            // Back and up far enough that the bay, beyond the car, sits in the upper middle of the view.
+            float gap = Vector2.Distance(new Vector2(bay.X, bay.Z), new Vector2(carPos.X, carPos.Z));
+            float back = Math.Clamp(gap * 0.35f, ChaseDistance, 14f);
+            eye = carPos + new Vector3(0, back * 0.9f, 0) - along * back;
+            look = carPos + along * MathF.Min(gap * 0.45f, 12f);
             rotation = default;
         }
         else

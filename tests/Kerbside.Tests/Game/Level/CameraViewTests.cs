@@ -40,6 +40,21 @@ public class CameraViewTests
         }
     }
 
+    /// <summary>At the start of every layout the chase view shows the bay beyond the car, below the top pills and above the controls.</summary>
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void The_chase_view_opens_on_the_car_and_the_bay(int mode, int level)
+    {
+        var game = Enter(mode, level);
+        game.RunSeconds(1f);
+        Assert.True(game.Controller<ChaseCamera>().Opening);
+        var layout = LevelCatalogue.Load(mode)[level - 1];
+        var bay = OnScreen(game, new Vector3(layout.Bay.X, 0f, layout.Bay.Z));
+        var car = OnScreen(game, game.Gameplay().Cars[0].Position);
+        Assert.True(bay.X > 0.2f && bay.X < 0.8f && bay.Y > 0.15f && bay.Y < 0.6f, $"{layout.Source}: the bay shows at ({bay.X:0.00}, {bay.Y:0.00})");
+        Assert.True(car.X > 0.25f && car.X < 0.75f && car.Y > 0.3f && car.Y < 0.95f, $"{layout.Source}: the car shows at ({car.X:0.00}, {car.Y:0.00})");
+    }
+
     [Fact]
     public void The_top_down_view_keeps_its_heading_while_the_car_turns()
     {
