@@ -21,16 +21,20 @@ internal static class LevelSceneBench
         game.Enter(SceneNames.Beginners);
         report.Add("level scene build, again", game.Runtime.Scenes.LastBuildMilliseconds, "ms");
 
-        // Steady driving on the plain lot: throttle held with a little lock, so the car circles and touches nothing.
+        // Steady driving on the plain lot: throttle held and the stick at full lock, so the car circles and touches
+        // nothing (a held key steers gently at speed and would take it into the kerb, where the physics library
+        // allocates a little per touching pair).
         game.Store.SetInt(SavedKeys.Level, 0);
         game.Enter(SceneNames.Beginners);
         game.RunSeconds(2.5f);
         game.KeyDown(Key.Up);
-        game.KeyDown(Key.Right);
+        game.Runtime.Input.GamepadConnected = true;
+        game.Runtime.Input.LeftStickX = 1f;
         game.RunFrames(600);
         Measure(game, report, "level tick, steady driving");
         game.KeyUp(Key.Up);
-        game.KeyUp(Key.Right);
+        game.Runtime.Input.LeftStickX = 0f;
+        game.Runtime.Input.GamepadConnected = false;
 
         // A course with timed barriers swinging and sliding, the car waiting at its start.
         game.Store.SetInt(SavedKeys.Level, 13);
