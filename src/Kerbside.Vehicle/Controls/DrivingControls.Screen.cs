@@ -22,8 +22,9 @@ public sealed partial class DrivingControls
                 s.SteerRight |= steerRight.IsPressed;
                 break;
             case ControllerMode.Tilt:
-                s.ScreenSteer = DriverInput.FromTilt(input.Tilt, tuning);
                 s.ThrottleHeld |= FollowMouseOnEmptyScreen(input);
+                FollowTilt(input);
+                s.ScreenSteer = DriverInput.FromTilt(tilt, tuning);
                 break;
             case ControllerMode.SteeringWheel:
                 FollowWheel(input);
@@ -102,6 +103,25 @@ public sealed partial class DrivingControls
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The mouse steers only while it is over the open view. Over a control (a pedal, pause, settings) or outside the
+    /// window the steer stays where it was, so reaching for a button does not swerve the car; a press held on the view
+    /// steers wherever it is dragged.
+    /// </summary>
+    private void FollowTilt(InputState input)
+    {
+        if (mouseGrip.IsHeld) { tilt = input.Tilt; return; }
+        var pointers = input.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
+        {
+            var p = pointers[i];
+            if (p.Id != MousePointer) continue;
+            bool inWindow = p.Position.X >= 0 && p.Position.Y >= 0 && p.Position.X < input.ScreenSize.X && p.Position.Y < input.ScreenSize.Y;
+            if (inWindow && (ui == null || !IsOverAnyControl(ui, p.Position))) tilt = input.Tilt;
+            return;
+        }
     }
 
     private static bool IsOverAnyControl(UiSystem ui, Vector2 point)

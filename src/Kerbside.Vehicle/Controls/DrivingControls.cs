@@ -54,6 +54,8 @@ public sealed partial class DrivingControls : Component
     private long screenFrame = -1;
     private WheelTurn wheel;
     private PointerGrip wheelGrip, stickGrip, mouseGrip;
+    /// <summary>The tilt that steers: the mouse's, taken while it is over the open view.</summary>
+    private float tilt;
     private Vector2 stickDeflection;
     private UiSystem? ui;
 

@@ -196,7 +196,7 @@ public class DrivingControlsTests
     }
 
     [Fact]
-    public void Tilt_steers_and_on_a_desktop_the_mouse_button_on_empty_screen_is_the_accelerator()
+    public void Tilt_steers_over_the_open_view_and_on_a_desktop_the_mouse_button_on_empty_screen_is_the_accelerator()
     {
         var f = new DrivingFixture(ControllerMode.Tilt);
         f.Input.Tilt = -0.405f;
@@ -204,6 +204,22 @@ public class DrivingControlsTests
         f.Frame();
         Assert.Equal(-0.5f, f.Car.Steer, 3);
         Assert.Equal(0f, f.Car.Throttle);
+
+        // Reaching for a control or leaving the window holds the steer; back over the view, the mouse steers again.
+        foreach (var away in new[] { f.CenterOf(f.Controls.BrakePedal), new System.Numerics.Vector2(-5, 300) })
+        {
+            f.Input.Tilt = 0.9f;
+            f.Input.SetPointer(0, away, false);
+            f.Frame();
+            Assert.Equal(-0.5f, f.Car.Steer, 3);
+        }
+        f.Input.Tilt = 0f;
+        f.Input.SetPointer(0, new(640, 300), false);
+        f.Frame();
+        Assert.Equal(0f, f.Car.Steer, 3);
+        f.Input.Tilt = -0.405f;
+        f.Input.SetPointer(0, new(900, 300), false);
+        f.Frame();
 
         f.Touch(0, new(900, 300));
         Assert.Equal(1f, f.Car.Throttle);
