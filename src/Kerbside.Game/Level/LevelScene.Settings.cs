@@ -15,22 +15,27 @@ public static partial class LevelScene
     private static void BuildSettingsPanels(SceneObject canvas, GamePlayScript gameplay, ControlsScreen keys)
     {
         var settings = Layer(canvas, "SettingsPanel", "SETTINGS", 520, 556,
-            Button("ControlsButton", "CONTROLS", UiIcon.Steering, At(TopCenter, 0, 110, 380, ButtonHeight), gameplay.Control),
-            Button("ColorsButton", "PAINT", UiIcon.Palette, At(TopCenter, 0, 196, 380, ButtonHeight), gameplay.Colors),
-            Button("SoundButton", "SOUND", UiIcon.Volume, At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.Sound),
+            Button("ControlsButton", "CONTROLS", UiIcon.Steering, At(TopCenter, 0, 110, 380, ButtonHeight), gameplay.Control, ButtonRole.Secondary),
+            Button("ColorsButton", "PAINT", UiIcon.Palette, At(TopCenter, 0, 196, 380, ButtonHeight), gameplay.Colors, ButtonRole.Secondary),
+            Button("SoundButton", "SOUND", UiIcon.Volume, At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.Sound, ButtonRole.Secondary),
             Button("GhostButton", Replay.GhostSettings.OnText, UiIcon.Car, At(TopCenter, 0, 368, 380, ButtonHeight), null, ButtonRole.Secondary),
             Button("SettingsBack", "BACK", UiIcon.Back, At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackSetting, ButtonRole.Secondary));
         gameplay.SettingsPanel = settings;
 
+        // The joystick is chosen in the menu only; while it is in force no layout here wears the tick, so say so.
+        var joystickNote = Label("JoystickInForce", "The joystick is in use. Choose a layout to drive with it instead.",
+            At(TopCenter, 0, 364, 660, 30), SmallSize, Primary, bold: true);
         var layouts = SettingsCards.LayoutButtons([gameplay.Steering, gameplay.Gyro, gameplay.ButtonsControls], 120, new Vector2(180, 180), 200);
         gameplay.S = AddMarker(layouts[0], "SteeringLayoutMarker");
         gameplay.T = AddMarker(layouts[1], "TiltLayoutMarker");
         gameplay.B = AddMarker(layouts[2], "ButtonsLayoutMarker");
-        gameplay.ControlPanel = Layer(canvas, "ControlPanel", "CONTROLS", 720, 470,
+        gameplay.ControlPanel = Layer(canvas, "ControlPanel", "CONTROLS", 720, 500,
             layouts[0], layouts[1], layouts[2],
             Label("ControlHint", "The keys and a gamepad drive in every layout.", At(TopCenter, 0, 330, 640, 30), SmallSize, Muted),
+            joystickNote,
             Button("KeysAndPadButton", "KEYS & PAD", UiIcon.Settings, At(BottomCenter, 140, -28, 260, ButtonHeight), keys.Open, ButtonRole.Secondary, 24f),
             Button("ControlBack", "BACK", UiIcon.Back, At(BottomCenter, -140, -28, 240, ButtonHeight), gameplay.BackControl, ButtonRole.Secondary));
+        gameplay.ControlPanel.AddComponent(new ShownWhileJoystick { Target = joystickNote });
 
         // The paint card stands to the right, so the car it repaints stays in view.
         var colors = Layer(canvas, "ColorsPanel", "PAINT", PaintCardWidth, 540, anchor: MiddleRight,
@@ -54,7 +59,7 @@ public static partial class LevelScene
     /// <summary>A layout's marker: a tick in the button's corner that shows while the layout is in use.</summary>
     private static SceneObject AddMarker(SceneObject layoutButton, string name)
     {
-        var marker = Icon(name, UiIcon.Check, At(TopRight, -10, 10, 40, 40), Primary);
+        var marker = SettingsCards.LayoutMarker(name, At(TopRight, -10, 10, 40, 40));
         marker.SetActive(false);
         layoutButton.Add(marker);
         return marker;

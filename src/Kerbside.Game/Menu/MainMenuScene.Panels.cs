@@ -74,19 +74,20 @@ public static partial class MainMenuScene
         card.Add(Label("ControlsHint", "Choose how you steer. The keys and a gamepad work in every layout.",
             At(TopCenter, 0, 72, 860, 30), SmallSize, Muted));
         card.Children(SettingsCards.LayoutButtons([menu.Steering, menu.Gyro, menu.ButtonsControls, menu.JoyStick], 140, new Vector2(195, 190), LayoutPitch));
-        // The layout in use wears a tick; the joystick has none.
+        // The layout in use wears a tick; the joystick's own tick follows the driving mode, as it has no layout number.
         menu.S = Marker("SteeringMarker", -1.5f);
         menu.T = Marker("TiltMarker", -0.5f);
         menu.B = Marker("ButtonsMarker", 0.5f);
-        card.Children(menu.S, menu.T, menu.B);
+        var joystick = Marker("JoystickMarker", 1.5f);
+        card.Children(menu.S, menu.T, menu.B, joystick);
+        card.AddComponent(new ShownWhileJoystick { Target = joystick });
         card.Add(Label("ControlsFoot", "The tick shows the layout in use.", At(BottomLeft, 40, -34, 420, 30), SmallSize, Muted, HorizontalAlign.Left));
         card.Add(Button("KeysAndPadButton", "KEYS & PAD", UiIcon.Settings, At(BottomRight, -40, -20, 300, 58), keys.Open, ButtonRole.Secondary, 24f));
         return Screen("ControlPanel", "ControlsBack", menu.BackControl, card);
     }
 
     private static SceneObject Marker(string name, float column)
-        => Image(name, At(TopCenter, column * LayoutPitch + 80, 126, 44, 44), Primary, ImageShape.Circle).Children(
-            Icon(name + "Tick", UiIcon.Check, At(Center, 0, 0, 28, 28), DarkText));
+        => SettingsCards.LayoutMarker(name, At(TopCenter, column * LayoutPitch + 80, 126, 44, 44));
 
     private static SceneObject SoundPanel(MainMenuScript menu)
     {

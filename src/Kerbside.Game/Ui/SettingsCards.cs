@@ -34,6 +34,11 @@ public static class SettingsCards
         return buttons;
     }
 
+    /// <summary>The tick a chosen layout wears, alike in the menu and in a level.</summary>
+    public static SceneObject LayoutMarker(string name, UiRect rect)
+        => Image(name, rect, Primary, ImageShape.Circle).Children(
+            Icon(name + "Tick", UiIcon.Check, At(Center, 0, 0, rect.Size.X * 0.64f, rect.Size.Y * 0.64f), DarkText));
+
     /// <summary>A round button per palette colour, "Color1" on, each wearing its colour, added to the card.</summary>
     public static void AddPaintSwatches(SceneObject card, Action[] paint, SwatchGrid grid)
     {

@@ -48,6 +48,13 @@ public class ControlsVolumePaintTests
         });
         Assert.Equal((b, s, t, support), Markers(game));
         Assert.Equal(ControllerMode.Joystick, VehicleSettings.Instance.Mode);
+
+        // The controls card says the joystick is in force until a layout is chosen there.
+        game.TapAll("SettingsButton", "ControlsButton");
+        Assert.True(game.IsShown("JoystickInForce"));
+        game.Tap("TiltLayout");
+        game.Frame();
+        Assert.False(game.IsShown("JoystickInForce"));
     }
 
     [Fact]

@@ -39,8 +39,11 @@ public class ControlsAndVolumeTests
     {
         var game = MenuGame.Enter();
         Assert.Equal((false, true, false), Markers(game));
+        Assert.False(game.IsShown("JoystickMarker"));
         game.TapAll("SettingsButton", "ControlsButton", "JoystickLayout");
         Assert.Equal((false, false, false), Markers(game));
+        game.Frame();
+        Assert.True(game.IsShown("JoystickMarker"));
 
         game.Enter(SceneNames.MainMenu);
         game.Frame();
