@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.UI;
+using Kerbside.Game.State;
 
 namespace Kerbside.Game.Level;
 
@@ -43,6 +44,7 @@ public sealed class CompletionStars : Component
     {
         if (rects.Length != Stars.Length) TakeSizes();
         Shown = Earned(PlayerScript.Hitter);
+        RecordBest();
         for (int i = 0; i < Stars.Length; i++)
         {
             bool earned = i < Shown;
@@ -51,6 +53,15 @@ public sealed class CompletionStars : Component
         }
         elapsed = 0f;
         Pop();
+    }
+
+    /// <summary>Keeps the level's best stars for its tile in the level list.</summary>
+    private void RecordBest()
+    {
+        var store = Runtime.Store;
+        int mode = store.GetInt(SavedKeys.Mode);
+        int level = store.GetInt(mode == GameModes.Experts ? SavedKeys.Level2 : SavedKeys.Level);
+        LevelProgress.RecordStars(store, mode, level, Shown);
     }
 
     // Real time, as the card's fade runs, so the stars keep pace with it.

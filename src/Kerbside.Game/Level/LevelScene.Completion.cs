@@ -49,6 +49,7 @@ public static partial class LevelScene
             card);
         layer.SetActive(false);
         canvas.Add(layer);
+        canvas.AddComponent(new LevelPlayedMark());
         return layer;
     }
 }

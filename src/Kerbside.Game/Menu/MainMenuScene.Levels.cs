@@ -40,6 +40,28 @@ public static partial class MainMenuScene
             Label(name + "Flavour", flavour, At(TopCenter, 0, 250, 340, 30), SmallSize, White),
             Label(name + "Levels", GameModes.LevelsPerMode + " levels", At(BottomCenter, 0, -28, 340, 30), SmallSize, White));
 
+    private const float TileStar = 24f;
+
+    /// <summary>The tile's best stars along its foot and the "last played" tag over its top edge.</summary>
+    private static void AddProgress(SceneObject tile, string name, int mode, int level)
+    {
+        var stars = new Image[3];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            var star = Icon(name + "Star" + (i + 1), UiIcon.StarOutline, At(BottomCenter, (i - 1) * (TileStar + 4), -8, TileStar, TileStar), DarkText);
+            stars[i] = star.Require<Image>();
+            tile.Add(star);
+        }
+        var tag = Panel(name + "Last", At(TopCenter, 0, -12, 116, 26), Secondary, fades: false, radius: 13).Children(
+            Label(name + "LastText", "LAST PLAYED", Fill(), 15f, White, bold: true));
+        tag.Require<Panel>().BlocksInput = false;
+        tile.Add(tag);
+        tile.AddComponent(new LevelTileProgress
+        {
+            Mode = mode, Level = level, Stars = stars, LastPlayedTag = tag, EarnedColor = White, MissedColor = DarkText with { W = 0.45f },
+        });
+    }
+
     /// <summary>15 numbered tiles, 5 by 3; each launches its own level number. Locked until the menu opens them.</summary>
     private static SceneObject LevelPanel(string id, string heading, string rule, Action<int> launch, Action back, out SceneObject[] tiles)
     {
@@ -54,10 +76,15 @@ public static partial class MainMenuScene
                 At(TopLeft, column * (TileWidth + TileGap), row * (TileHeight + TileGap), TileWidth, TileHeight),
                 () => launch(level), ButtonRole.Primary, 48f);
             tile.Require<Button>().Interactable = false;
+            AddProgress(tile, prefix + level, id == Level1 ? GameModes.Beginners : GameModes.Experts, level);
             tiles[i] = tile;
             grid.Add(tile);
         }
-        return Group(id + "Panel").Children(
+        // A backdrop of the tiles' own, so the grid reads as one board over the busy showroom.
+        var backdrop = Panel(id + "Backdrop", At(Center, 0, 50, TileColumns * TileWidth + (TileColumns - 1) * TileGap + 2 * Padding,
+            3 * TileHeight + 2 * TileGap + 2 * Padding), fades: false);
+        backdrop.Require<Panel>().BlocksInput = false;
+        return Group(id + "Panel").Children(backdrop,
             Button(id + "Back", "BACK", UiIcon.Back, At(TopLeft, 24, 24, 170, 60), back, ButtonRole.Secondary, 24f),
             Plate(id + "HeadingPlate", At(TopCenter, 0, 20, 420, 96),
                 Label(id + "Heading", heading, At(TopCenter, 0, 8, 400, 50), HeadingSize, White, bold: true),
