@@ -19,7 +19,8 @@ public sealed class LevelTileProgress : Component
         int best = LevelProgress.BestStars(Runtime.Store, Mode, Level);
         for (int i = 0; i < Stars.Length; i++)
         {
-            Stars[i].Icon = i < best ? UiIcon.Star : UiIcon.StarOutline;
+            // A filled star in a faint ink for one not earned: 45 outlines on a board cost a slow machine its frame rate.
+            Stars[i].Icon = UiIcon.Star;
             Stars[i].Color = i < best ? EarnedColor : MissedColor;
         }
         LastPlayedTag.SetActive(LevelProgress.IsLastPlayed(Runtime.Store, Mode, Level));

@@ -48,7 +48,7 @@ public static partial class MainMenuScene
         var stars = new Image[3];
         for (int i = 0; i < stars.Length; i++)
         {
-            var star = Icon(name + "Star" + (i + 1), UiIcon.StarOutline, At(BottomCenter, (i - 1) * (TileStar + 4), -8, TileStar, TileStar), DarkText);
+            var star = Icon(name + "Star" + (i + 1), UiIcon.Star, At(BottomCenter, (i - 1) * (TileStar + 4), -8, TileStar, TileStar), DarkText);
             stars[i] = star.Require<Image>();
             tile.Add(star);
         }
@@ -58,7 +58,7 @@ public static partial class MainMenuScene
         tile.Add(tag);
         tile.AddComponent(new LevelTileProgress
         {
-            Mode = mode, Level = level, Stars = stars, LastPlayedTag = tag, EarnedColor = White, MissedColor = DarkText with { W = 0.45f },
+            Mode = mode, Level = level, Stars = stars, LastPlayedTag = tag, EarnedColor = White, MissedColor = DarkText with { W = 0.3f },
         });
     }
 

@@ -57,8 +57,9 @@ public sealed class LevelProgressTests : IDisposable
         restarted.RunUntil(() => restarted.SceneName == SceneNames.MainMenu, what: "the menu");
         restarted.Frame();
         restarted.TapAll("PlayButton", "ExpertsButton");
-        Assert.Equal(Enumerable.Repeat(UiIcon.Star, 3), Enumerable.Range(1, 3).Select(i => restarted.Find("ExpertLevel4Star" + i).Require<Image>().Icon));
-        Assert.Equal(UiIcon.StarOutline, restarted.Find("ExpertLevel5Star1").Require<Image>().Icon);
+        var earned = restarted.Find("ExpertLevel4Star1").Require<Image>().Color;
+        Assert.All(Enumerable.Range(1, 3), i => Assert.Equal(earned, restarted.Find("ExpertLevel4Star" + i).Require<Image>().Color));
+        Assert.NotEqual(earned, restarted.Find("ExpertLevel5Star1").Require<Image>().Color);
         Assert.True(restarted.IsShown("ExpertLevel4Last"));
         Assert.False(restarted.IsShown("ExpertLevel5Last"));
         Assert.False(restarted.IsActive("BeginnerLevel4Last"));
