@@ -15,6 +15,9 @@ public sealed class ControlBindings
 
     public ControlBindings() => ResetToDefaults();
 
+    /// <summary>Counts changes, so a prompt can tell its text is stale without an event.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Raised after any change, so a file can be saved and prompts redrawn.</summary>
     public event Action? Changed;
 
@@ -27,6 +30,7 @@ public sealed class ControlBindings
         int i = KeyIndex(action, slot);
         if (keys[i] == key) return;
         keys[i] = key;
+        Version++;
         Changed?.Invoke();
     }
 
@@ -36,6 +40,7 @@ public sealed class ControlBindings
         int i = PadIndex(action, slot);
         if (pads[i] == button) return;
         pads[i] = button;
+        Version++;
         Changed?.Invoke();
     }
 
@@ -108,6 +113,7 @@ public sealed class ControlBindings
     {
         other.keys.CopyTo(keys, 0);
         other.pads.CopyTo(pads, 0);
+        Version++;
         Changed?.Invoke();
     }
 
@@ -130,6 +136,7 @@ public sealed class ControlBindings
         Default(InputAction.MenuRight, [Key.Right], [PadButton.DpadRight]);
         Default(InputAction.MenuConfirm, [Key.Enter], [PadButton.South]);
         Default(InputAction.MenuBack, [Key.Escape], [PadButton.East]);
+        Version++;
         Changed?.Invoke();
     }
 

@@ -29,6 +29,9 @@ public struct PointerState
     public bool Released;
 }
 
+/// <summary>The kind of device a player last used, which the prompts on screen follow.</summary>
+public enum InputDevice { KeyboardMouse, Gamepad }
+
 /// <summary>What the player does in one frame, filled by the host or by tests.</summary>
 public sealed class InputState
 {
@@ -50,8 +53,20 @@ public sealed class InputState
 
     public InputState() => ClearAxes();
 
+    /// <summary>Travel in one frame that counts as the player using the pad, so a resting stick's jitter does not.</summary>
+    public const float DeviceSwitchTravel = 0.25f;
+
+    /// <summary>The device of the last key, click, touch, pad button or deliberate axis move.</summary>
+    public InputDevice LastDevice { get; set; }
+
     public float Axis(int index) => (uint)index < AxisCount ? axes[index] : 0f;
-    public void SetAxis(int index, float value) { if ((uint)index < AxisCount) axes[index] = value; }
+
+    public void SetAxis(int index, float value)
+    {
+        if ((uint)index >= AxisCount) return;
+        if (MathF.Abs(value - axes[index]) >= DeviceSwitchTravel) LastDevice = InputDevice.Gamepad;
+        axes[index] = value;
+    }
 
     /// <summary>Every axis at a standard pad's rest: sticks centred, triggers up (−1).</summary>
     public void ClearAxes()
@@ -109,13 +124,13 @@ public sealed class InputState
     public void SetKey(Key key, bool isDown, bool wasPressed = false)
     {
         if (isDown) down.Add(key); else down.Remove(key);
-        if (wasPressed) pressed.Add(key);
+        if (wasPressed) { pressed.Add(key); LastDevice = InputDevice.KeyboardMouse; }
     }
 
     public void SetPad(PadButton b, bool isDown, bool wasPressed = false)
     {
         if (isDown) padDown.Add(b); else padDown.Remove(b);
-        if (wasPressed) padPressed.Add(b);
+        if (wasPressed) { padPressed.Add(b); LastDevice = InputDevice.Gamepad; }
     }
 
     /// <summary>Clears one-frame events (presses, releases, wheel); held state stays.</summary>
@@ -149,12 +164,14 @@ public sealed class InputState
             if (Pointers[i].Id != id) continue;
             var p = Pointers[i];
             p.Pressed = isDown && !p.Down;
+            if (p.Pressed) LastDevice = InputDevice.KeyboardMouse;
             p.Released = !isDown && p.Down;
             p.Down = isDown;
             p.Position = position;
             Pointers[i] = p;
             return;
         }
+        if (isDown) LastDevice = InputDevice.KeyboardMouse;
         Pointers.Add(new PointerState { Id = id, Position = position, Down = isDown, Pressed = isDown });
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Engine.Audio;
 using Kerbside.Engine.Core;
+using Kerbside.Engine.Input;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Content;
 using Kerbside.Game.State;
@@ -49,7 +50,8 @@ public static partial class LevelScene
         coinPill.Find("Balance")!.Name = "coins";
         hud.Children(coinPill,
             Button("PauseButton", "", UiIcon.Pause, At(TopRight, -92, 20, 56, 56), gameplay.Pause, ButtonRole.Round),
-            Button("SettingsButton", "", UiIcon.Settings, At(TopRight, -24, 20, 56, 56), gameplay.Setting, ButtonRole.Round));
+            Button("SettingsButton", "", UiIcon.Settings, At(TopRight, -24, 20, 56, 56), gameplay.Setting, ButtonRole.Round),
+            ActionPrompt.Badge("PauseKey", InputAction.Pause, At(TopRight, -82, 78, 76, 20)));
 
         BuildMirror(hud, gameplay, cameras);
 
@@ -60,6 +62,7 @@ public static partial class LevelScene
 
         // Bottom centre: the camera view toggle.
         driving.Add(Button("CameraToggle", "", UiIcon.Camera, At(BottomCenter, 0, -24, 64, 64), cameras.Chase.ToggleView, ButtonRole.Round));
+        driving.Add(ActionPrompt.Badge("CameraKey", InputAction.Camera, At(BottomCenter, 0, -92, 96, 20)));
 
         // Bottom left: the steering wheel's support plate, drawn under the driving package's wheel.
         var support = Image("SteeringSupport", At(BottomLeft, 10, -10, 298, 298), Rgb.WithAlpha(PanelDeep, 0.45f), ImageShape.Circle);
@@ -108,7 +111,7 @@ public static partial class LevelScene
         mirrorOff.SetActive(false);
         // The off button is one of the mirror's objects and lies over the on button, so the one shown is the one to tap.
         gameplay.CarMirror = [cameras.Mirror, frame, mirrorOff];
-        hud.Children(frame, mirrorOn, mirrorOff);
+        hud.Children(frame, mirrorOn, mirrorOff, ActionPrompt.Badge("MirrorKey", InputAction.Mirror, At(TopCenter, 232, 74, 76, 20)));
     }
 
     /// <summary>
@@ -120,7 +123,8 @@ public static partial class LevelScene
         const float trackHeight = 256f;
         var track = Pill("GearTrack", At(BottomRight, -PedalsCorner - 8f, -24, 92, trackHeight)).Children(
             Label("GearR", "R", At(TopCenter, 0, 8, 40, 40), HudSize, Muted, bold: true),
-            Label("GearD", "D", At(BottomCenter, 0, -8, 40, 40), HudSize, Muted, bold: true));
+            Label("GearD", "D", At(BottomCenter, 0, -8, 40, 40), HudSize, Muted, bold: true),
+            ActionPrompt.Badge("GearKey", InputAction.Gear, At(TopCenter, 0, -24, 92, 20)));
         var lever = new Scrollbar { Direction = UiDirection.BottomToTop, Steps = 2, HandleSize = 0.4f, Navigable = false, Look = Theme.Track };
         track.Add(new SceneObject("Gear").With(At(Center, 0, 0, 60, 150), lever));
         gameplay.Gear = lever;

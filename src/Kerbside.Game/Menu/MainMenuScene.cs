@@ -40,7 +40,8 @@ public static partial class MainMenuScene
         var exit = ExitPanel(menu);
         var welcome = WelcomePanel(menu);
         var carQuest = CarQuestPanel(menu);
-        canvas.Children(main, settings, controls, sound, colors, mode, levels1, levels2, showroom, coinPill, exit, welcome, carQuest);
+        canvas.Children(main, settings, controls, sound, colors, mode, levels1, levels2, showroom, coinPill, exit, welcome, carQuest,
+            ActionPrompt.MenuLine("MenuPrompt", At(BottomLeft, 24, -20, 250, 30)));
         AddStates(states, main, settings, controls, sound, colors, exit, welcome, mode, levels1, levels2, showroom, carQuest);
         menu.Canvas = states;
         menu.MainMenuCanvas = canvas;

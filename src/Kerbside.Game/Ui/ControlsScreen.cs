@@ -41,6 +41,7 @@ public sealed partial class ControlsScreen : Component
             Label("ControlsScreenHeading", "KEYS & PAD", At(TopCenter, 0, 14, 600, 50), HeadingSize, White, bold: true));
         s.AddBindingRows(card);
         s.AddPadColumn(card);
+        card.Add(ActionPrompt.MenuLine("ControlsScreenPrompt", At(BottomLeft, 24, -26, 400, 30)));
         s.status = Put(card, Label("ControlsScreenStatus", IdleHint, At(BottomLeft, 24, -80, 1170, 30), SmallSize, Muted, HorizontalAlign.Left)).Require<Label>();
         card.Children(
             Button("ControlsReset", "RESET ALL", UiIcon.Restart, At(BottomRight, -300, -14, 250, 56), s.ResetAll, ButtonRole.Danger, 24f),
