@@ -14,8 +14,11 @@ namespace Kerbside.Testing.Driving;
 public static class SeededStarts
 {
     private const float Clear = 0.5f;
-    /// <summary>A pose the planner cannot answer for quickly is shut off from the bay, or nearly: not a fair start.</summary>
-    private static readonly PlannerSettings Quick = CoursePlanning.Settings with { TimeLimitMilliseconds = 150, MaxNodes = 2000 };
+    /// <summary>
+    /// A pose the planner cannot answer for in few nodes is shut off from the bay, or nearly: not a fair start. Nodes,
+    /// not milliseconds, so a busy machine draws the same starts.
+    /// </summary>
+    private static readonly PlannerSettings Quick = CoursePlanning.Settings with { TimeLimitMilliseconds = 60_000, MaxNodes = 2000 };
 
     public static List<Pose> For(LevelLayout layout, int count, int seed)
     {
