@@ -19,15 +19,16 @@ public sealed partial class GameHarness
 
     /// <param name="ads">A real ad service to run in place of the fake (the desktop's, in its tests).</param>
     /// <param name="phone">A real phone-runtime bridge to run in place of the fake.</param>
+    /// <param name="watched">Keep the scenery and lay the UI out every frame, as the window does.</param>
     public GameHarness(ISettingsStore? store = null, int seed = 12345,
-        Func<GameRuntime, IAdService>? ads = null, Func<GameRuntime, IPhoneRuntime>? phone = null)
+        Func<GameRuntime, IAdService>? ads = null, Func<GameRuntime, IPhoneRuntime>? phone = null, bool watched = false)
     {
         GameSetup.ResetProcessState();
         Store = store ?? new MemorySettingsStore();
         LogSink = new MemoryLogSink();
         var log = new Log();
         LogSink.Attach(log);
-        Runtime = new GameRuntime(Store, log, new Random(seed));
+        Runtime = new GameRuntime(Store, log, new Random(seed)) { Headless = !watched };
         Services = new PlatformServices(Device, Analytics, ads?.Invoke(Runtime) ?? Ads, phone?.Invoke(Runtime) ?? Phone);
         GameSetup.Install(Runtime, Services);
         frames = new FrameSequence(Runtime);

@@ -31,6 +31,7 @@ public sealed class GameRuntime
         Store = store;
         Log = log;
         Random = random ?? new Random();
+        SceneryRandom = new Random(Random.Next());
         Time = new GameTime();
         Scheduler = new Scheduler(Time);
         Routines = new RoutineRunner(Time);
@@ -45,6 +46,16 @@ public sealed class GameRuntime
     public ISettingsStore Store { get; }
     public Log Log { get; }
     public Random Random { get; set; }
+    /// <summary>
+    /// Draws for what only decorates (flocks), apart from <see cref="Random"/> so a run that leaves the scenery out
+    /// draws the rules' numbers just as a watched one does.
+    /// </summary>
+    public Random SceneryRandom { get; set; }
+    /// <summary>
+    /// Nobody watches this run (tests, the planner, the benchmark; never the window): scenery is left out and the UI
+    /// is laid out only when input needs it. The rules play out the same.
+    /// </summary>
+    public bool Headless { get; set; }
     public ServiceRegistry Services { get; } = new();
     public InputState Input { get; set; } = new();
     /// <summary>The player's bindings, pad axes and steering feel; the host puts its file here before the game boots.</summary>
@@ -70,6 +81,13 @@ public sealed class GameRuntime
     }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Restarts both random streams from one seed, so a run from a kept seed repeats.</summary>
+    public void Reseed(int seed)
+    {
+        Random = new Random(seed);
+        SceneryRandom = new Random(seed);
+    }
 
     /// <summary>Runs one frame up to drawing. <paramref name="realDelta"/> is the real time since the last frame.</summary>
     public void Tick(float realDelta)

@@ -32,6 +32,17 @@ public sealed partial class UiSystem
             focused.Activate();
     }
 
+    /// <summary>This frame's pointers or navigation will look at the widgets' places.</summary>
+    private bool InputNeedsLayout()
+    {
+        var input = runtime.Input;
+        if (input.Pointers.Count > 0 || holds.Count > 0 || focused != null || hovered != null) return true;
+        if (input.Capturing) return false;
+        if (ArrowPressed() != Vector2.Zero) return true;
+        var stick = input.GamepadConnected ? new Vector2(input.LeftStickX, input.LeftStickY) : Vector2.Zero;
+        return Direction(stick) != Direction(lastStick);
+    }
+
     private Vector2 ArrowPressed()
     {
         if (runtime.ActionPressed(InputAction.MenuUp)) return new Vector2(0, -1);

@@ -22,7 +22,9 @@ public sealed partial class UiSystem : IEngineSystem
 
     public void OnInput()
     {
-        BuildDrawList(runtime.Input.ScreenSize);
+        // Unwatched, the layout is only for input: with no pointer, hold, focus or menu key nothing would read it.
+        if (!runtime.Headless || InputNeedsLayout()) BuildDrawList(runtime.Input.ScreenSize);
+        else items.Clear();
         HandlePointers();
         HandleNavigation();
     }

@@ -19,7 +19,7 @@ public static partial class LevelScene
         var replay = TakeReplay(scene, mode);
         // The level's random numbers start from a seed the attempt keeps, so a replay's level is the same.
         int seed = replay?.Recording.Seed ?? scene.Runtime.Random.Next();
-        scene.Runtime.Random = new Random(seed);
+        scene.Runtime.Reseed(seed);
 
         BuildWorld(scene, out var ground);
         Kerbside.Game.Scenery.AmbientScenery.AddToLevel(scene);

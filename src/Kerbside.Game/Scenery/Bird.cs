@@ -28,7 +28,7 @@ public sealed class Bird : Component
     public override void Start()
     {
         anim = Owner.Require<StateMachine>();
-        var random = Runtime.Random;
+        var random = Runtime.SceneryRandom;
         angleX = random.Next(0, 360);
         angleY = random.Next(0, 360);
         angleZ = random.Next(0, 360);
@@ -63,7 +63,7 @@ public sealed class Bird : Component
         if (!canChangeAnim) return;
         // A negative count is read as 0; the cap keeps the exclusive bound from overflowing.
         int highest = Math.Clamp(animCount, 0, int.MaxValue - 1);
-        anim.SetInteger(ChoiceParameter, Runtime.Random.Next(0, highest + 1));
+        anim.SetInteger(ChoiceParameter, Runtime.SceneryRandom.Next(0, highest + 1));
         canChangeAnim = false;
     }
 

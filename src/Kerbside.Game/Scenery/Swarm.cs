@@ -23,10 +23,11 @@ public sealed class Swarm : Component
 
     public override void Start()
     {
-        var random = Runtime.Random;
+        var random = Runtime.SceneryRandom;
         angle = random.NextSingle() * 360f;
         lastPosition = Bob(angle);
-        CreateBirds(random);
+        // Unwatched, the birds would only cost time: they have no body and nothing reads them.
+        if (!Runtime.Headless) CreateBirds(random);
     }
 
     public override void FixedUpdate()

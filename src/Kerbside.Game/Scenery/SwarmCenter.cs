@@ -10,7 +10,7 @@ public sealed class SwarmCenter : Component
     public float speed;
 
     // Each flock starts at its own point of the circle.
-    public override void Start() => Owner.Rotate(Vector3.UnitY, Runtime.Random.NextSingle() * 360f);
+    public override void Start() => Owner.Rotate(Vector3.UnitY, Runtime.SceneryRandom.NextSingle() * 360f);
 
     public override void Update() => Owner.Rotate(Vector3.UnitY, speed * Time.DeltaTime);
 }

@@ -38,7 +38,7 @@ public class FlocksTests
     [InlineData(SceneNames.Experts, 4)]
     public void Scenes_have_flocks_that_keep_clear_of_everything_and_that_the_physics_world_never_sees(string scene, int flocks)
     {
-        var game = new GameHarness();
+        var game = new GameHarness(watched: true);
         game.Store.SetInt(SavedKeys.Level, 1);
         game.Store.SetInt(SavedKeys.Level2, 1);
         game.Enter(scene);
