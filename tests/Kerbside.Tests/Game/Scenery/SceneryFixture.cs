@@ -16,7 +16,7 @@ internal sealed class SceneryFixture
         Random = new RecordingRandom(seed);
         var log = new Log();
         LogSink.Attach(log);
-        Runtime = new GameRuntime(new MemorySettingsStore(), log, Random) { SceneryRandom = Random };
+        Runtime = new GameRuntime(new MemorySettingsStore(), log, new Random(seed)) { SceneryRandom = Random };
         Runtime.AddSystem(new AnimationSystem(Runtime));
         Runtime.Scenes.Register("sky", build);
         Runtime.Scenes.LoadImmediately("sky");
