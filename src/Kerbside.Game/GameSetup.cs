@@ -34,6 +34,8 @@ public static class GameSetup
         runtime.AddSystem(new PhysicsSystem(runtime));
         GameScenes.Register(runtime);
         ProgressNotice.Install(runtime);
+        // Each scene starts with the player's colours and text size, whatever the last run of the process left.
+        runtime.Scenes.Loaded += _ => PlayerOptions.Apply(runtime);
         RewardToast.Install(runtime);
         var notice = runtime.Services.Get<ProgressNotice>();
         services.Device.UrlNotOpened += url => notice.Answer(url.Length == 0 ? ProgressNotice.NoPageText : ProgressNotice.CannotOpenText);
@@ -57,6 +59,7 @@ public static class GameSetup
         MainMenuScript.RewardVideo = 0;
         GamePlayScript.ResetShared();
         CameraShake.ResetShared();
+        PlayerOptions.ResetShared();
         LevelManager.ResetShared();
         LevelManager2.ResetShared();
         PlayerScript.ResetShared();

@@ -14,6 +14,9 @@ namespace Kerbside.Desktop.Ui;
 /// </summary>
 public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter icons)
 {
+    /// <summary>The player's text size for this frame, from the UI system.</summary>
+    private float textScale = 1f;
+
     private const int CornerSegments = 10;
     private readonly Dictionary<Widget, TextCache> texts = new(ReferenceEqualityComparer.Instance);
     private Scene? textsScene;
@@ -28,6 +31,7 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
             return false;
         }
         ForgetTextsOfOldScenes();
+        textScale = ui.TextScale;
         list = ui.BuildDrawList(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         return true;
     }
@@ -115,7 +119,7 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
     {
         if (label.Text.Length == 0) return;
         var font = label.Bold ? fonts.Bold : fonts.Regular;
-        float size = label.FontSize * s;
+        float size = label.FontSize * s * textScale;
         if (size < 1f) return;
         var cache = TextOf(label);
         cache.Update(label.Text, font, label.Wrap ? rect.Width * FontSet.LoadSize / size : 0f);
@@ -164,7 +168,7 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
         }
 
         var font = fonts.Bold;
-        float size = button.FontSize * s * scale;
+        float size = button.FontSize * s * scale * textScale;
         var cache = TextOf(button);
         cache.Update(button.Text, font, 0f);
         float textWidth = cache.Widths[0] * size / FontSet.LoadSize;

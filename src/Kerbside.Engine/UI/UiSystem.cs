@@ -17,6 +17,9 @@ public sealed partial class UiSystem : IEngineSystem
 
     public UiSystem(GameRuntime runtime) => this.runtime = runtime;
 
+    /// <summary>The player's text size, 1 = as designed; the host draws every label and button text this much larger.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The widgets of the last <see cref="BuildDrawList"/>, bottom first.</summary>
     public UiDrawList DrawList => new(items, scale);
 

@@ -20,6 +20,7 @@ public static class Ground
     private static readonly SizedMeshCache bays = new(BuildBay);
     private static readonly SizedMeshCache glows = new(BuildGlow);
     private static readonly SizedMeshCache outlines = new(BuildOutline);
+    private static readonly SizedMeshCache doubleOutlines = new(BuildDoubleOutline);
     private static readonly SizedMeshCache hatchings = new(BuildHatching);
 
     /// <summary>An asphalt surface of width (X) by length (Z), with soft patches so it never reads as one flat colour.</summary>
@@ -39,6 +40,10 @@ public static class Ground
     /// <summary>The bay's outline alone, painted over the white lines in a progress colour; the scene switches it.</summary>
     public static SceneObject BayOutline(string name, float width, float length, Material material)
         => Flat(name, outlines, width, length, material);
+
+    /// <summary>The outline of a bay the car is parked in: two lines, so its shape as well as its colour says so.</summary>
+    public static SceneObject BayParkedOutline(string name, float width, float length, Material material)
+        => Flat(name, doubleOutlines, width, length, material);
 
     /// <summary>A yellow no-go area: an outline filled with diagonal hatching.</summary>
     public static SceneObject Hatching(float width, float length)
@@ -116,6 +121,16 @@ public static class Ground
     {
         var b = new MeshBuilder("BayOutline", Materials.BayPartly);
         Outline(b, width, length, LineWidth, (PaintHeight + GlowHeight) / 2f);
+        return b.Build();
+    }
+
+    private static Mesh BuildDoubleOutline(float width, float length)
+    {
+        var b = new MeshBuilder("BayParkedOutline", Materials.BayCounts);
+        float y = (PaintHeight + GlowHeight) / 2f;
+        Outline(b, width, length, LineWidth, y);
+        float inset = LineWidth * 2.5f;
+        if (width > 2f * inset + LineWidth && length > 2f * inset + LineWidth) Outline(b, width - 2f * inset, length - 2f * inset, LineWidth, y);
         return b.Build();
     }
 

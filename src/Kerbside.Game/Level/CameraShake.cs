@@ -2,6 +2,7 @@ using System.Numerics;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Rendering;
 using Kerbside.Game.Platform;
+using Kerbside.Game.Ui;
 
 namespace Kerbside.Game.Level;
 
@@ -21,7 +22,7 @@ public sealed class CameraShake : Component
     public static void Vibrate(GameRuntime runtime)
     {
         runtime.Services.Get<IDevice>().Vibrate();
-        current?.Kick();
+        if (PlayerOptions.CameraShake(runtime.Store)) current?.Kick();
     }
 
     public bool IsShaking => left > 0f;

@@ -56,7 +56,7 @@ public static partial class CourseBuilder
             root.Add(Hovering(GoalMarker.Create(), bay.X, bay.Z).With(new MarkerMakesWay { Camera = Links.MainCamera, Lit = blue }));
 
             var partly = Place(Ground.BayOutline("BayPartly", bay.Width, bay.Length, Materials.BayPartly), bay.X, bay.Z, bay.Yaw);
-            var counts = Place(Ground.BayOutline("BayCounts", bay.Width, bay.Length, Materials.BayCounts), bay.X, bay.Z, bay.Yaw);
+            var counts = Place(Ground.BayParkedOutline("BayCounts", bay.Width, bay.Length, Materials.BayCounts), bay.X, bay.Z, bay.Yaw);
             partly.SetActive(false);
             counts.SetActive(false);
             root.Add(partly);

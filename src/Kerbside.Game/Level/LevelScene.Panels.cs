@@ -30,7 +30,8 @@ public static partial class LevelScene
             Button("PauseShowMe", "SHOW ME", UiIcon.Info, At(TopCenter, 0, 454, 380, ButtonHeight), showMe, ButtonRole.Secondary));
 
         scene.Add(ControlsScreen.Build(out var keysScreen));
-        BuildSettingsPanels(canvas, gameplay, keysScreen);
+        scene.Add(PlayerOptionsScreen.Build(out var options));
+        BuildSettingsPanels(canvas, gameplay, keysScreen, options);
 
         float half = (FailCardWidth - 2 * Padding - 16) / 2f;
         var failPanel = Layer(canvas, "FailPanel", "LEVEL FAILED", FailCardWidth, 408,

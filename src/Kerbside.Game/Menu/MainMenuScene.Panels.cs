@@ -62,8 +62,9 @@ public static partial class MainMenuScene
         => Panel(name, rect, fades: false).Children(
             Label(name + "Heading", heading, At(TopCenter, 0, 20, rect.Size.X - 2 * Padding, 50), HeadingSize, White, bold: true));
 
-    private static SceneObject SettingsPanel(MainMenuScript menu)
-        => Screen("SettingsPanel", "SettingsBack", menu.BackSetting, Card("SettingsCard", "SETTINGS", At(Center, 0, 10, 520, 400)).Children(
+    private static SceneObject SettingsPanel(MainMenuScript menu, PlayerOptionsScreen options)
+        => Screen("SettingsPanel", "SettingsBack", menu.BackSetting, Card("SettingsCard", "SETTINGS", At(Center, 0, 30, 520, 480)).Children(
+            Button("AccessibilityButton", "ACCESSIBILITY", UiIcon.Info, At(TopCenter, 0, 370, 420, ButtonHeight + 4), options.Open, ButtonRole.Secondary),
             Button("ControlsButton", "CONTROLS", UiIcon.Steering, At(TopCenter, 0, 100, 420, ButtonHeight + 4), menu.Controls, ButtonRole.Secondary),
             Button("SoundButton", "SOUND", UiIcon.Volume, At(TopCenter, 0, 190, 420, ButtonHeight + 4), menu.Sounds, ButtonRole.Secondary),
             Button("ColorsButton", "PAINT", UiIcon.Palette, At(TopCenter, 0, 280, 420, ButtonHeight + 4), menu.Color, ButtonRole.Secondary)));

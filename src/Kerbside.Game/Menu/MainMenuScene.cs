@@ -27,7 +27,8 @@ public static partial class MainMenuScene
         var states = new StateMachine { UseRealTime = true, EntryState = MainState };
         var canvas = Canvas("MainMenuCanvas", 0).With(states);
         var main = MainPanel(menu);
-        var settings = SettingsPanel(menu);
+        var optionsScreen = PlayerOptionsScreen.Build(out var options);
+        var settings = SettingsPanel(menu, options);
         var keysAndPad = ControlsScreen.Build(out var keysScreen);
         var controls = ControlPanel(menu, keysScreen);
         var sound = SoundPanel(menu);
@@ -50,6 +51,7 @@ public static partial class MainMenuScene
         var reward = RewardPanel(menu);
         scene.Add(reward);
         scene.Add(keysAndPad);
+        scene.Add(optionsScreen);
         scene.Add(Overlays(menu));
         scene.Add(new SceneObject("MainMenu").With(menu, BackKey(menu, scene)));
     }

@@ -14,6 +14,12 @@ public static class SavedKeys
     /// <summary>Ownership of car 1 (value 1 once bought).</summary>
     public const string CarOneOwned = "1";
     public const string Rated = "Rated";
+    /// <summary>1: hits, the bay's progress and the goal in colours that colour-blind players tell apart.</summary>
+    public const string ColorSafe = "ColorSafe";
+    /// <summary>UI text size in per cent: 100 (also when absent), 125 or 150.</summary>
+    public const string TextSize = "TextSize";
+    /// <summary>1: no camera shake on a hit.</summary>
+    public const string ShakeOff = "ShakeOff";
 
     /// <summary>Ownership key of car <paramref name="index"/>: its decimal text. The car is owned when the value equals the index.</summary>
     public static string Ownership(int index) => index.ToString(System.Globalization.CultureInfo.InvariantCulture);

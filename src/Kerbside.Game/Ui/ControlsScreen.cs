@@ -12,12 +12,11 @@ namespace Kerbside.Game.Ui;
 /// steering feel, and a reset. Every control is a button, so a mouse, the keys and a pad all work it. Texts are
 /// rebuilt only when the controls change, never per frame.
 /// </summary>
-public sealed partial class ControlsScreen : Component
+public sealed partial class ControlsScreen : ModalScreen
 {
     public const int DrawOrder = 800;
     public const string IdleHint = "Choose a slot, then press the new key or pad button.";
 
-    private SceneObject layer = null!;
     private Label status = null!;
     private readonly Button[] keyCells = new Button[InputActions.Count * ControlBindings.KeySlots];
     private readonly Button[] padCells = new Button[InputActions.Count * ControlBindings.PadSlots];
@@ -29,9 +28,7 @@ public sealed partial class ControlsScreen : Component
     private AxisWatch.Progress shownStage;
     private bool shownCapturing;
 
-    public bool IsOpen => layer.ActiveSelf;
     public string Status => status.Text;
-    public SceneObject Layer => layer;
 
     /// <summary>The screen on its own canvas, shut; add the returned object to the scene and wire a button to <see cref="Open"/>.</summary>
     public static SceneObject Build(out ControlsScreen screen)
@@ -46,41 +43,31 @@ public sealed partial class ControlsScreen : Component
         card.Children(
             Button("ControlsReset", "RESET ALL", UiIcon.Restart, At(BottomRight, -300, -14, 250, 56), s.ResetAll, ButtonRole.Danger, 24f),
             Button("ControlsScreenBack", "BACK", UiIcon.Back, At(BottomRight, -24, -14, 250, 56), s.Close, ButtonRole.Secondary, 24f));
-        s.layer = Group("ControlsScreen").Children(Shade("ControlsScreenShade"), card);
-        s.layer.SetActive(false);
-        return Canvas("ControlsScreenCanvas", DrawOrder).With(s).Children(s.layer);
+        s.Layer = Group("ControlsScreen").Children(Shade("ControlsScreenShade"), card);
+        s.Layer.SetActive(false);
+        return Canvas("ControlsScreenCanvas", DrawOrder).With(s).Children(s.Layer);
     }
 
     private BindingCapture? Capture => Runtime.GetSystem<BindingCapture>();
     private ControlSettings Settings => Runtime.Controls.Settings;
 
-    public void Open()
-    {
-        layer.SetActive(true);
-        dirty = true;
-        Runtime.GetSystem<ModalBack>()?.Push(Close);
-    }
+    protected override void Opened() => dirty = true;
 
-    public void Close()
-    {
-        Capture?.Cancel();
-        layer.SetActive(false);
-        Runtime.GetSystem<ModalBack>()?.Pop(Close);
-    }
+    protected override void Closing() => Capture?.Cancel();
 
     public override void Start() => Settings.Changed += MarkDirty;
 
     public override void OnDestroy()
     {
         Settings.Changed -= MarkDirty;
-        Runtime.GetSystem<ModalBack>()?.Pop(Close);
+        base.OnDestroy();
     }
 
     private void MarkDirty() => dirty = true;
 
     public override void Update()
     {
-        if (!layer.ActiveSelf) return;
+        if (!IsOpen) return;
         var capture = Capture;
         bool capturing = capture is { Active: true };
         var stage = capturing ? capture!.Watch.Stage : default;
