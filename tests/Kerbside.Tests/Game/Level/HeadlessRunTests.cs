@@ -1,0 +1,45 @@
+using Kerbside.Engine.Physics;
+using Kerbside.Game.Content;
+using Kerbside.Game.Courses;
+using Kerbside.Tests.Game.Courses;
+using Kerbside.Game.Level;
+using Kerbside.Game.State;
+using Kerbside.Testing;
+using Kerbside.Vehicle;
+
+namespace Kerbside.Tests.Game.Level;
+
+/// <summary>An unwatched run leaves the birds and the idle layout out; the level must play out exactly as a watched one.</summary>
+public class HeadlessRunTests
+{
+    [Fact]
+    public void A_drive_parks_at_the_same_frame_and_pose_and_leaves_the_same_random_numbers_watched_or_not()
+    {
+        var watched = Drive(watched: true);
+        var headless = Drive(watched: false);
+        Assert.True(watched.Birds > 0);
+        Assert.Equal(0, headless.Birds);
+        Assert.Equal(watched with { Birds = 0 }, headless);
+    }
+
+    private sealed record Outcome(int Frames, float X, float Z, float Yaw, int Hitter, int NextDraw, int Birds);
+
+    private static Outcome Drive(bool watched)
+    {
+        var layout = LevelCatalogue.Load(GameModes.Beginners)[0];
+        var game = new GameHarness(watched: watched);
+        game.Store.SetInt(SavedKeys.Mode, GameModes.Beginners);
+        game.Store.SetInt(SavedKeys.Level, 1);
+        game.Enter(SceneNames.Beginners);
+        var car = game.Controller<GamePlayScript>().Cars[0];
+        var driver = car.AddComponent(new KeyboardDriver(layout, CarCatalogue.Get(0).Dimensions, game.Controller<DrivingControls>(), KinematicDrive.SetOffTime));
+        var body = car.Require<Body>();
+        int frames = 0;
+        game.RunUntil(() => { frames++; return body.IsKinematic || driver.Failure != null; }, 90f, "parking");
+        Assert.Null(driver.Failure);
+        var birds = new List<Kerbside.Game.Scenery.Bird>();
+        game.Scene.FindComponents(birds);
+        var at = body.GroundPosition;
+        return new Outcome(frames, at.X, at.Y, body.YawRadians, PlayerScript.Hitter, game.Runtime.Random.Next(), birds.Count);
+    }
+}
