@@ -91,10 +91,23 @@ public static partial class LevelScene
         winSound.SetActive(false);
         scene.Add(winSound);
 
+        KeepOutOfNavigation(hud);
         var panels = BuildPanels(scene, gameplay, mode, showMe.ShowFromPause);
         panels.FailPanel.AddComponent(new ShownLike { Original = skip, Copy = panels.FailPanel.FindDeep("FailSkip")! });
         return new LevelHud(levelPill.Find("LevelText")!.Require<Label>(), hitPill.Find("HitText")!.Require<Label>(), coins,
             skip, finish, hint.Require<Label>(), panels.Score, winSound, panels.CompletePanel, panels.FailPanel, hud, driving, driver);
+    }
+
+    /// <summary>
+    /// Arrows, the d-pad and the stick drive the car here, and every HUD button has a key of its own (Escape, C, M, R,
+    /// H); menu navigation over the HUD would put a focus ring on a button mid-drive and let Enter press it.
+    /// The pause, settings and result panels stay navigable.
+    /// </summary>
+    private static void KeepOutOfNavigation(SceneObject hud)
+    {
+        var selectables = new List<Selectable>();
+        hud.GetComponentsInChildren(selectables);
+        foreach (var s in selectables) s.Navigable = false;
     }
 
     /// <summary>Top centre: the rear-view mirror's frame, whose glass the mirror camera fills, and the button beside it that shows or hides it.</summary>
