@@ -23,4 +23,8 @@ public static class SavedKeys
 
     /// <summary>Ownership key of car <paramref name="index"/>: its decimal text. The car is owned when the value equals the index.</summary>
     public static string Ownership(int index) => index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Our own keys, one per mode: the swept-path guide lines and the parking sensors, 1 on, 2 off, absent the mode's default.</summary>
+    public static string GuideLines(int mode) => "guideLines" + mode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string ParkingSensors(int mode) => "parkingSensors" + mode.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -26,6 +26,11 @@ public sealed record UiTheme
     public required Vector4 SkyHorizon { get; init; }
     /// <summary>What the window shows where nothing is drawn.</summary>
     public required Vector4 Window { get; init; }
+    /// <summary>The parking sensors' arcs, far to near, and the guide lines from where the car would touch something.</summary>
+    public Vector4 SensorFar { get; init; } = Rgb.Hex(0x3DDC84);
+    public Vector4 SensorMiddle { get; init; } = Rgb.Hex(0xFFB400);
+    public Vector4 SensorNear { get; init; } = Rgb.Hex(0xE5484D);
+    public Vector4 PathTouch { get; init; } = Rgb.Hex(0xE5484D);
 
     public required ButtonLook PrimaryButton { get; init; }
     public required ButtonLook SecondaryButton { get; init; }

@@ -12,7 +12,7 @@ namespace Kerbside.Game.Level.Guides;
 public sealed class SweptPath
 {
     public const int Samples = 46;
-    public const float DefaultLength = 4.5f;
+    public const float DefaultLength = 5f;
     /// <summary>Steps of the contact search, and how close it then narrows the first touch down.</summary>
     private const float SearchStep = 0.05f;
     private const float Narrowed = 0.005f;
