@@ -17,11 +17,14 @@ public static class Sounds
     public static readonly AudioClip Win = Clip("Win", Jingle(), 0.8f);
     public static readonly AudioClip Click = Clip("Click", Tick(), 0.55f);
     public static readonly AudioClip Coin = Clip("Coin", Chime(), 0.6f);
+    /// <summary>The parking sensors: one short pip, and the steady tone of an obstacle very close (a whole number of periods, to loop).</summary>
+    public static readonly AudioClip SensorPip = Clip("SensorPip", Pip(), 0.5f);
+    public static readonly AudioClip SensorTone = Clip("SensorTone", SteadyTone(), 0.45f);
 
     public const float EngineLoopSeconds = 0.5f;
     public const float ReverseBeepSeconds = 0.8f;
 
-    public static readonly IReadOnlyList<AudioClip> All = [EngineLoop, ReverseBeep, GearChange, Hit, Win, Click, Coin];
+    public static readonly IReadOnlyList<AudioClip> All = [EngineLoop, ReverseBeep, GearChange, Hit, Win, Click, Coin, SensorPip, SensorTone];
 
     private static AudioClip Clip(string name, float[] buf, float peak) => new(name, Synth.ToPcm(buf, peak), Synth.SampleRate);
 
@@ -48,6 +51,25 @@ public static class Sounds
         var gate = Synth.Gate(on, 0.008f);
         Synth.Tone(buf, 1000f, 1f, 0f, on, gate);
         Synth.Tone(buf, 2000f, 0.15f, 0f, on, gate);
+        return buf;
+    }
+
+    // Ten samples to a period, so a whole number of periods fills the loop exactly.
+    private const float SensorPitch = Synth.SampleRate / 10f;
+
+    private static float[] Pip()
+    {
+        const float length = 0.07f;
+        var buf = Synth.Buffer(length);
+        Synth.Tone(buf, SensorPitch, 1f, 0f, length, Synth.Gate(length, 0.006f));
+        return buf;
+    }
+
+    private static float[] SteadyTone()
+    {
+        float length = 551f / SensorPitch;
+        var buf = Synth.Buffer(length);
+        Synth.Tone(buf, SensorPitch, 1f, 0f, length, _ => 1f);
         return buf;
     }
 

@@ -39,30 +39,44 @@ public sealed class GuideLines : Component
         inner.HideAll();
     }
 
+    /// <summary>The car being driven and what it could hit, as of this frame; null while no car is driven.</summary>
+    public SceneObject? Car { get; private set; }
+    public CarController? Controller { get; private set; }
+    public Body? CarBody { get; private set; }
+    public ObstacleOutlines Obstacles => obstacles;
+
     public override void LateUpdate()
     {
-        var car = CameraRig.ActiveCar(Cars);
-        var controller = car?.GetComponent<CarController>();
-        var body = car?.GetComponent<Body>();
-        if (car == null || controller == null || body == null || controller.IsFrozen || !Wanted())
+        Track();
+        if (Car == null || !Wanted())
         {
             outer.HideAll();
             inner.HideAll();
             return;
         }
-        if (gatheredFor != car)
-        {
-            gatheredFor = car;
-            bodies.Clear();
-            Owner.Scene!.FindComponents(bodies);
-            obstacles.Gather(bodies, body);
-            path = new SweptPath(controller.Dimensions);
-        }
-        obstacles.Refresh();
-        path!.Lay(new Vector2(car.Position.X, car.Position.Z), body.YawRadians, controller.SteerAngleDegrees, controller.InReverse);
+        path!.Lay(new Vector2(Car.Position.X, Car.Position.Z), CarBody!.YawRadians, Controller!.SteerAngleDegrees, Controller.InReverse);
         path.FindContact(obstacles);
         Draw(outer, path.Outer, path.OuterAway, path.FirstTouchingSample);
         Draw(inner, path.Inner, path.InnerAway, path.FirstTouchingSample);
+    }
+
+    /// <summary>Finds the driven car and brings the obstacles up to date; a frozen car is not being driven.</summary>
+    private void Track()
+    {
+        var car = CameraRig.ActiveCar(Cars);
+        Controller = car?.GetComponent<CarController>();
+        CarBody = car?.GetComponent<Body>();
+        Car = Controller == null || CarBody == null || Controller.IsFrozen ? null : car;
+        if (Car == null) return;
+        if (gatheredFor != Car)
+        {
+            gatheredFor = Car;
+            bodies.Clear();
+            Owner.Scene!.FindComponents(bodies);
+            obstacles.Gather(bodies, CarBody!);
+            path = new SweptPath(Controller!.Dimensions);
+        }
+        obstacles.Refresh();
     }
 
     /// <summary>The ribbon lies just inside its edge, so its outer side is where the body reaches.</summary>
