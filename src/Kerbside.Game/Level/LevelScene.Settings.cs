@@ -14,12 +14,14 @@ public static partial class LevelScene
     /// <summary>The settings card and its three sub-panels: control layout, paint, volume.</summary>
     private static void BuildSettingsPanels(SceneObject canvas, GamePlayScript gameplay, ControlsScreen keys, PlayerOptionsScreen options)
     {
-        var settings = Layer(canvas, "SettingsPanel", "SETTINGS", 520, 642,
+        var settings = Layer(canvas, "SettingsPanel", "SETTINGS", 520, 704,
             Button("ControlsButton", "CONTROLS", UiIcon.Steering, At(TopCenter, 0, 110, 380, ButtonHeight), gameplay.Control, ButtonRole.Secondary),
             Button("ColorsButton", "PAINT", UiIcon.Palette, At(TopCenter, 0, 196, 380, ButtonHeight), gameplay.Colors, ButtonRole.Secondary),
             Button("SoundButton", "SOUND", UiIcon.Volume, At(TopCenter, 0, 282, 380, ButtonHeight), gameplay.Sound, ButtonRole.Secondary),
             Button("GhostButton", Replay.GhostSettings.OnText, UiIcon.Car, At(TopCenter, 0, 368, 380, ButtonHeight), null, ButtonRole.Secondary),
             Button("AccessibilityButton", "ACCESSIBILITY", UiIcon.Info, At(TopCenter, 0, 454, 380, ButtonHeight), options.Open, ButtonRole.Secondary),
+            Button("GuidesButton", Guides.GuideSettings.LinesOnText, UiIcon.None, At(TopCenter, -98, 536, 184, ButtonHeight), null, ButtonRole.Secondary, 22f),
+            Button("SensorsButton", Guides.GuideSettings.SensorsOnText, UiIcon.None, At(TopCenter, 98, 536, 184, ButtonHeight), null, ButtonRole.Secondary, 22f),
             Button("SettingsBack", "BACK", UiIcon.Back, At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackSetting, ButtonRole.Secondary));
         gameplay.SettingsPanel = settings;
 

@@ -27,8 +27,8 @@ public static partial class LevelScene
         var cars = BuildCars(scene);
         gameplay.Cars = cars;
         var cameras = BuildCameras(scene, cars);
-        var guides = AddGuides(scene, mode, cars);
         var hud = BuildHud(scene, gameplay, mode, cars, cameras);
+        AddGuides(scene, mode, cars, hud.Hud, gameplay.SettingsPanel);
         gameplay.Body1 = cars[0].Find(Kerbside.Game.Content.PartNames.Body)!;
         gameplay.Body2 = cars[0].Find(Kerbside.Game.Content.PartNames.Body)!;
 
