@@ -30,7 +30,7 @@ public static partial class LevelScene
         };
         scene.Add(new SceneObject("Guides").With(lines, sensors, toggles));
 
-        var frame = Panel("RearCameraFrame", At(TopLeft, 24, 222, 336, 196), Rgb.WithAlpha(PanelDeep, 1f), fades: false, radius: 14);
+        var frame = Panel("RearCameraFrame", At(TopLeft, 24, 220, 320, 180), Rgb.WithAlpha(PanelDeep, 1f), fades: false, radius: 14);
         frame.GetComponent<Panel>()!.BlocksInput = false;
         var glass = new SceneObject("RearCameraGlass").With(Fill(6));
         frame.Add(glass);
