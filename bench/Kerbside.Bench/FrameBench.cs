@@ -27,7 +27,9 @@ internal static class FrameBench
     private const int Frames = 100;
     private const int Turns = 7;
 
-    public static int Run(Report report)
+    /// <param name="guides">Guide lines and sensors on (the default of Beginners), or off, for their cost.</param>
+    /// <param name="reverse">Reverse engaged before measuring, so the rear camera's inset is drawn too.</param>
+    public static int Run(Report report, bool guides = true, bool reverse = false)
     {
         var log = new Log();
         log.AddSink(new ConsoleLogSink().Write);
@@ -42,6 +44,11 @@ internal static class FrameBench
         var game = new GameHarness();
         game.Store.SetInt(SavedKeys.Mode, GameModes.Beginners);
         game.Store.SetInt(SavedKeys.Level, Level);
+        if (!guides)
+        {
+            game.Store.SetInt(SavedKeys.GuideLines(GameModes.Beginners), 2);
+            game.Store.SetInt(SavedKeys.ParkingSensors(GameModes.Beginners), 2);
+        }
         var load = Stopwatch.StartNew();
         game.Enter(SceneNames.Beginners);
         var runtime = game.Runtime;
@@ -56,6 +63,13 @@ internal static class FrameBench
         LevelFrame();
         report.Add($"level {Level}: build and first frame", load.Elapsed.TotalMilliseconds, "ms");
         for (int i = 0; i < SettleFrames; i++) LevelFrame();
+        if (reverse)
+        {
+            game.KeyDown(Kerbside.Engine.Input.Key.R);
+            LevelFrame();
+            game.KeyUp(Kerbside.Engine.Input.Key.R);
+            for (int i = 0; i < SettleFrames; i++) LevelFrame();
+        }
         var record = new FrameRecord();
         picture.RecordNextFrame = record;
         LevelFrame();
