@@ -97,6 +97,11 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
         float shortSide = MathF.Min(rect.Width, rect.Height);
         switch (image.Shape)
         {
+            case ImageShape.RoundedRect when image.Rotation != 0f:
+                // Turned pieces (a course plan) are small: square corners are enough.
+                Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, rect.Width, rect.Height),
+                    new System.Numerics.Vector2(rect.Width / 2f, rect.Height / 2f), image.Rotation, color);
+                break;
             case ImageShape.RoundedRect:
                 Rounded(new Rectangle(rect.X, rect.Y, rect.Width * image.FillAmount, rect.Height), image.CornerRadius * s, color);
                 break;

@@ -1,6 +1,7 @@
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Rendering;
 using Kerbside.Engine.UI;
+using Kerbside.Game.State;
 using Kerbside.Game.Ui;
 using static Kerbside.Game.Ui.UiKit;
 
@@ -31,9 +32,11 @@ public static partial class MainMenuScene
     private static SceneObject Overlays(MainMenuScript menu)
     {
         menu.LoadingPanel = Panel("LoadingPanel", Fill(), Rgb.WithAlpha(PanelDeep, 1f), fades: false, radius: 0).Children(
-            Label("LoadingTitle", "KERBSIDE", At(Center, 0, -110, 900, 90), TitleSize, White, bold: true),
-            Image("LoadingSpinner", At(Center, 0, 10, 64, 64), Primary, ImageShape.Ring).With(new Spinner()),
-            Label("LoadingText", "Loading…", At(Center, 0, 76, 400, 36), ButtonSize, White),
+            Label("LoadingTitle", "KERBSIDE", At(Center, 0, -260, 900, 90), TitleSize, White, bold: true),
+            LevelPreview.Build("BeginnersPreview", At(Center, 0, -40, LevelPreview.MapWidth, LevelPreview.MapHeight + 50), GameModes.Beginners),
+            LevelPreview.Build("ExpertsPreview", At(Center, 0, -40, LevelPreview.MapWidth, LevelPreview.MapHeight + 50), GameModes.Experts),
+            Image("LoadingSpinner", At(Center, 0, 150, 56, 56), Primary, ImageShape.Ring).With(new Spinner()),
+            Label("LoadingText", "Loading…", At(Center, 0, 206, 400, 36), ButtonSize, White),
             Label("LoadingTip", "Tip: slow is smooth, and smooth is parked.", At(BottomCenter, 0, -40, 900, 30), SmallSize, Muted));
         menu.LoadingPanel.SetActive(false);
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.UI;
 using Kerbside.Game.State;
+using Kerbside.Game.Ui;
 
 namespace Kerbside.Game.Menu;
 
@@ -24,12 +25,14 @@ public sealed partial class MainMenuScript
     public void BeginnerLevel(int Beglevel)
     {
         Runtime.Store.SetInt(SavedKeys.Level, Beglevel);
+        ShowPreview(GameModes.Beginners, Beglevel);
         StartRoutine(loadingpanelOn());
     }
 
     public void ExpertLevel(int Explevel)
     {
         Runtime.Store.SetInt(SavedKeys.Level2, Explevel);
+        ShowPreview(GameModes.Experts, Explevel);
         StartRoutine(loadingpanelOn2());
     }
 
@@ -39,6 +42,16 @@ public sealed partial class MainMenuScript
         Runtime.Store.SetInt(SavedKeys.Level2, 0);
         Runtime.Store.SetInt(SavedKeys.Mode, mode);
         Canvas.SetTrigger(trigger);
+    }
+
+    /// <summary>The loading panel shows the chosen level's number and plan, of its own mode only.</summary>
+    private void ShowPreview(int mode, int level)
+    {
+        var beginners = LoadingPanel.Find("BeginnersPreview")!;
+        var experts = LoadingPanel.Find("ExpertsPreview")!;
+        beginners.SetActive(mode == GameModes.Beginners);
+        experts.SetActive(mode == GameModes.Experts);
+        (mode == GameModes.Experts ? experts : beginners).Require<LevelPreview>().Show(level);
     }
 
     private IEnumerator loadingpanelOn() => LoadLevelScene(SceneNames.Beginners);
