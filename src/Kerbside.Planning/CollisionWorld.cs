@@ -61,6 +61,20 @@ public sealed class CollisionWorld
 
     public bool IsFree(PlanPose pose, float clearance) => Clearance(pose, clearance) >= clearance;
 
+    /// <summary>The car's four corners at <paramref name="pose"/>, into <paramref name="corners"/>; returns its middle.</summary>
+    private Vector2 CarCorners(PlanPose pose, Span<Vector2> corners)
+    {
+        var direction = pose.Direction;
+        var left = pose.Left;
+        var middle = pose.Position + direction * car.CenterAhead;
+        float halfLength = car.Length / 2f, halfWidth = car.Width / 2f;
+        corners[0] = middle - direction * halfLength - left * halfWidth;
+        corners[1] = middle + direction * halfLength - left * halfWidth;
+        corners[2] = middle + direction * halfLength + left * halfWidth;
+        corners[3] = middle - direction * halfLength + left * halfWidth;
+        return middle;
+    }
+
     /// <summary>
     /// A quick yes that the car keeps <paramref name="clearance"/> from everything: a shape counts as clear only when
     /// one axis parts it from the car by that much, which is a little stricter than the true gap at the corners.
@@ -69,13 +83,9 @@ public sealed class CollisionWorld
     {
         var direction = pose.Direction;
         var left = pose.Left;
-        var middle = pose.Position + direction * car.CenterAhead;
         float halfLength = car.Length / 2f, halfWidth = car.Width / 2f;
         Span<Vector2> corners = stackalloc Vector2[4];
-        corners[0] = middle - direction * halfLength - left * halfWidth;
-        corners[1] = middle + direction * halfLength - left * halfWidth;
-        corners[2] = middle + direction * halfLength + left * halfWidth;
-        corners[3] = middle - direction * halfLength + left * halfWidth;
+        var middle = CarCorners(pose, corners);
         foreach (int i in Near(middle))
         {
             var s = shapes[i];
@@ -95,13 +105,9 @@ public sealed class CollisionWorld
         limit = MathF.Min(limit, cap);
         var direction = pose.Direction;
         var left = pose.Left;
-        var middle = pose.Position + direction * car.CenterAhead;
         float halfLength = car.Length / 2f, halfWidth = car.Width / 2f;
         Span<Vector2> corners = stackalloc Vector2[4];
-        corners[0] = middle - direction * halfLength - left * halfWidth;
-        corners[1] = middle + direction * halfLength - left * halfWidth;
-        corners[2] = middle + direction * halfLength + left * halfWidth;
-        corners[3] = middle - direction * halfLength + left * halfWidth;
+        var middle = CarCorners(pose, corners);
 
         float best = limit;
         foreach (int i in Near(middle))
