@@ -10,7 +10,7 @@ if (args.Contains("frame")) return FrameBench.Run(report, guides: !args.Contains
 if (args.Contains("difficulty")) return DifficultyBench.Run();
 if (args.Contains("plan")) return PlanBench.Run(report, args.SkipWhile(a => a != "plan").Skip(1).FirstOrDefault());
 if (args.Contains("memory")) return MemoryBench.Run(report);
-if (args.Contains("start")) return StartupBench.Run(report);
+if (args.Contains("start")) return StartupBench.Run(report, args.SkipWhile(a => a != "start").Skip(1).FirstOrDefault());
 if (args.Contains("headless")) return HeadlessBench.Run(report);
 if (args.Contains("cpu")) return CpuBench.Run(report);
 if (args.Contains("first-build")) return FirstBuildBench.Run(report);

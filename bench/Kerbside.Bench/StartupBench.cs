@@ -6,7 +6,8 @@ namespace Kerbside.Bench;
 /// <summary>
 /// Start-up to the first drawn frame, timed from outside: from starting the process to its word that the frame is
 /// shown. The game against a plain raylib program that opens the same window and draws one frame of text, in
-/// turns, each in a fresh process.
+/// turns, each in a fresh process. The game is the one built beside the benchmark unless a path to another
+/// executable is given, such as the one unpacked from the player's download.
 /// </summary>
 internal static class StartupBench
 {
@@ -15,19 +16,20 @@ internal static class StartupBench
     private const int Pairs = 7;
     public const double Goal = 1.3;
 
-    public static int Run(Report report)
+    public static int Run(Report report, string? gamePath = null)
     {
         var game = new Samples();
         var plain = new Samples();
         string folder = AppContext.BaseDirectory;
+        string program = gamePath ?? Path.Combine(folder, "Kerbside");
         for (int i = 0; i < Pairs; i++)
         {
             var data = Path.Combine(Path.GetTempPath(), "kerbside-start-bench-" + Environment.ProcessId);
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-            game.Add(TimeToFirstFrame(Path.Combine(folder, "Kerbside"), ["--quit-after", "0", "--offline", "--verbose", "--data-dir", data]));
+            game.Add(TimeToFirstFrame(program, ["--quit-after", "0", "--offline", "--verbose", "--data-dir", data]));
             plain.Add(TimeToFirstFrame(Path.Combine(folder, "Kerbside.Bench"), [PlainArgument]));
         }
-        report.Goal("start-up to the first frame", game, "plain raylib program", plain, "ms", Goal);
+        report.Goal("start-up to the first frame" + (gamePath == null ? "" : " of " + gamePath), game, "plain raylib program", plain, "ms", Goal);
         return 0;
     }
 
