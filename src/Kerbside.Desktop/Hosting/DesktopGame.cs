@@ -11,6 +11,7 @@ using Kerbside.Engine.Logging;
 using Kerbside.Engine.Persistence;
 using Kerbside.Engine.UI;
 using Kerbside.Game;
+using Kerbside.Game.Boot;
 using Kerbside.Game.Platform;
 
 namespace Kerbside.Desktop.Hosting;
@@ -66,6 +67,8 @@ public static class DesktopGame
             new DesktopAdService(runtime),
             new DesktopPhoneRuntime(runtime, Raylib_cs.Raylib.SetClipboardText));
         GameSetup.Install(runtime, services, data.Path);
+        // The first level would otherwise compile its code and make its meshes while the player waits for it.
+        runtime.Services.Register(new LevelWarmUp());
         if (options.RenderCheck) RenderCheckScene.Register(runtime);
 
         // The glyphs take longer to draw than the window to open: both at once.

@@ -55,6 +55,16 @@ public sealed class SceneManager
         SwitchTo(Build(name));
     }
 
+    /// <summary>
+    /// Builds a scene that is never shown nor woken, and drops it: its code and the content it makes are then ready
+    /// for the real load. Safe on a worker for a runtime of its own, as a build touches no other runtime.
+    /// </summary>
+    public void BuildUnshown(string name)
+    {
+        EnsureKnown(name);
+        Build(name);
+    }
+
     /// <summary>Moves an object out of its scene into the kept set, so later loads leave it alone.</summary>
     public void KeepAcrossLoads(SceneObject obj)
     {

@@ -21,6 +21,8 @@ public sealed class ContentWarmUp : Component
         LevelCatalogue.Load(GameModes.Beginners);
         LevelCatalogue.Load(GameModes.Experts);
         Runtime.Log.Info($"Content ready in {clock.Elapsed.TotalMilliseconds:0} ms");
+        // The level builds read this content: begun only now, they share nothing still being made.
+        Runtime.Services.Find<LevelWarmUp>()?.Begin();
         Enabled = false;
     }
 }

@@ -6,7 +6,10 @@ using Kerbside.Game.State;
 
 namespace Kerbside.Game.Boot;
 
-/// <summary>The boot screen: shows the version line, then hands over to the menu after two seconds of game time.</summary>
+/// <summary>
+/// The boot screen: shows the version line, then hands over to the menu after two seconds of game time, or once
+/// the levels' warm-up is done when a host asked for one and it takes longer.
+/// </summary>
 public sealed class LoadScript : Component
 {
     public const string VersionPrefix = "Version. ";
@@ -27,6 +30,11 @@ public sealed class LoadScript : Component
     private IEnumerator Load()
     {
         yield return Wait.Seconds(WaitSeconds);
+        // The menu is not built beside the warm-up's level builds: the two would share the scenes' statics.
+        var warmUp = Runtime.Services.Find<LevelWarmUp>();
+        while (warmUp is { IsDone: false }) yield return Wait.NextFrame;
+        if (warmUp?.Failure is { } failure) Runtime.Log.Warning($"The levels could not be warmed up ({failure.Message}); the first one takes longer to open.");
+        else if (warmUp != null) Runtime.Log.Info($"Levels warmed up in {warmUp.Milliseconds:0} ms on a worker");
         Runtime.Scenes.Load(SceneNames.MainMenu);
     }
 }

@@ -1,5 +1,6 @@
 using Kerbside.Engine.Logging;
 using Kerbside.Engine.UI;
+using Kerbside.Game.Boot;
 using Kerbside.Game.State;
 using Kerbside.Testing;
 
@@ -25,6 +26,30 @@ public class BootTests
         Assert.Equal(SceneNames.MainMenu, game.SceneName);
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         Assert.Equal(1, game.LogCount(LogLevel.Information, "Scene loaded: MainMenu"));
+    }
+
+    [Fact]
+    public void A_level_warm_up_holds_the_boot_screen_until_it_is_done_and_the_level_then_opens_as_ever()
+    {
+        var game = new GameHarness();
+        var warmUp = new LevelWarmUp();
+        game.Runtime.Services.Register(warmUp);
+        game.Boot();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (game.SceneName == SceneNames.Boot && clock.Elapsed.TotalSeconds < 30)
+        {
+            game.Frame();
+            Assert.True(game.SceneName == SceneNames.Boot || warmUp.IsDone, "the menu came before the warm-up was done");
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(SceneNames.MainMenu, game.SceneName);
+        Assert.Null(warmUp.Failure);
+        Assert.Single(game.LogSink.Entries, e => e.Text.StartsWith("Levels warmed up in ", StringComparison.Ordinal));
+        game.Store.SetInt(SavedKeys.Level, 3);
+        game.Enter(SceneNames.Beginners);
+        Assert.Equal(SceneNames.Beginners, game.SceneName);
+        Assert.Equal(0, game.LogSink.Entries.Count(e => e.Level != LogLevel.Information));
     }
 
     [Fact]
