@@ -28,8 +28,7 @@ public sealed class AnimationSystem : IEngineSystem
 
     private void Collect(Scene scene)
     {
-        var live = scene.LiveComponents;
-        for (int i = 0; i < live.Count; i++)
-            if (live[i] is IAnimated a) batch.Add(a);
+        var takers = scene.LiveTakers(FramePhase.Animate);
+        for (int i = 0; i < takers.Count; i++) batch.Add((IAnimated)takers[i]);
     }
 }

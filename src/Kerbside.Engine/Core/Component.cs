@@ -7,6 +7,11 @@ public abstract class Component
 {
     private bool enabled = true;
 
+    protected Component() => TakenPhases = FrameCallbacks.Of(GetType());
+
+    /// <summary>The frame callbacks this component's type has, one bit per <see cref="FramePhase"/>.</summary>
+    internal int TakenPhases { get; }
+
     public SceneObject Owner { get; internal set; } = null!;
     internal bool HasWoken { get; set; }
     internal bool HasStarted { get; set; }

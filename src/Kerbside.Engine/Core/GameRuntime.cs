@@ -72,6 +72,9 @@ public sealed class GameRuntime
     /// <summary>The phase the frame loop is in, for tests of the frame order.</summary>
     public string Phase { get; private set; } = "idle";
 
+    /// <summary>Counts changes to which components are live, in any scene, so a pass over them can tell it has nothing new.</summary>
+    internal int LiveChanges { get; set; }
+
     public void AddSystem(IEngineSystem system) => systems.Add(system);
 
     public T? GetSystem<T>() where T : class
@@ -105,8 +108,8 @@ public sealed class GameRuntime
         while (Time.TakeFixedStep())
         {
             // Input first, so every FixedUpdate of the step acts on the same sampled controls.
-            ForEachLive(static c => c.SampleInput());
-            ForEachLive(static c => c.FixedUpdate());
+            ForEachLive(FramePhase.SampleInput, static c => c.SampleInput());
+            ForEachLive(FramePhase.FixedUpdate, static c => c.FixedUpdate());
             foreach (var s in systems) s.OnFixedStep(GameTime.FixedStep);
         }
 
@@ -117,14 +120,14 @@ public sealed class GameRuntime
         Routines.RunWaiting();
 
         Phase = "update";
-        ForEachLive(static c => c.Update());
+        ForEachLive(FramePhase.Update, static c => c.Update());
 
         Phase = "animate";
         foreach (var s in systems) s.OnAnimate();
-        ForEachLive(static c => c.AfterAnimate());
+        ForEachLive(FramePhase.AfterAnimate, static c => c.AfterAnimate());
 
         Phase = "late";
-        ForEachLive(static c => c.LateUpdate());
+        ForEachLive(FramePhase.LateUpdate, static c => c.LateUpdate());
 
         Phase = "draw";
     }
@@ -148,12 +151,12 @@ public sealed class GameRuntime
         EndFrame();
     }
 
-    private void ForEachLive(Action<Component> call)
+    private void ForEachLive(FramePhase phase, Action<Component> call)
     {
         // A copy, so handlers may switch objects or add components while the list is walked.
         frameList.Clear();
-        frameList.AddRange(Scenes.Persistent.LiveComponents);
-        if (Scenes.Active != null) frameList.AddRange(Scenes.Active.LiveComponents);
+        frameList.AddRange(Scenes.Persistent.LiveTakers(phase));
+        if (Scenes.Active != null) frameList.AddRange(Scenes.Active.LiveTakers(phase));
         for (int i = 0; i < frameList.Count; i++)
         {
             var c = frameList[i];

@@ -144,6 +144,8 @@ public sealed class SceneObject
             Parent = null;
             if (keepWorld) ApplyWorld(world);
             MarkDirty();
+            // Out from under a switched-off parent, its components may have come on.
+            Scene?.MarkLiveDirty();
             return;
         }
         parent.SetChildParent(this, keepWorld);

@@ -9,7 +9,9 @@ public sealed class Scene
     private readonly List<Component> toStart = new();
     private readonly List<Component> startBatch = new();
     private readonly List<Component> live = new();
+    private readonly List<Component>[] liveTakers = NewTakerLists();
     private bool liveDirty = true;
+    private int startsCheckedAt = -1;
     private bool isLive;
 
     internal Scene(string name, GameRuntime runtime)
@@ -66,14 +68,34 @@ public sealed class Scene
     {
         get
         {
-            if (liveDirty)
-            {
-                live.Clear();
-                foreach (var r in roots) CollectLive(r);
-                liveDirty = false;
-            }
+            if (liveDirty) RebuildLive();
             return live;
         }
+    }
+
+    /// <summary>The live components that take <paramref name="phase"/>'s callback, in scene order.</summary>
+    internal List<Component> LiveTakers(FramePhase phase)
+    {
+        if (liveDirty) RebuildLive();
+        return liveTakers[(int)phase];
+    }
+
+    private void RebuildLive()
+    {
+        live.Clear();
+        foreach (var r in roots) CollectLive(r);
+        foreach (var list in liveTakers) list.Clear();
+        foreach (var c in live)
+            for (int p = 0; p < liveTakers.Length; p++)
+                if (FrameCallbacks.Includes(c.TakenPhases, (FramePhase)p)) liveTakers[p].Add(c);
+        liveDirty = false;
+    }
+
+    private static List<Component>[] NewTakerLists()
+    {
+        var lists = new List<Component>[FrameCallbacks.PhaseCount];
+        for (int i = 0; i < lists.Length; i++) lists[i] = new List<Component>();
+        return lists;
     }
 
     private void CollectLive(SceneObject o)
@@ -83,13 +105,18 @@ public sealed class Scene
         foreach (var ch in o.ChildList) CollectLive(ch);
     }
 
-    internal void MarkLiveDirty() => liveDirty = true;
+    /// <summary>Something that decides which components are live changed: a switch, a new component, a move, a destroy.</summary>
+    internal void MarkLiveDirty()
+    {
+        liveDirty = true;
+        Runtime.LiveChanges++;
+    }
 
     internal void Adopt(SceneObject obj)
     {
         obj.Scene = this;
         foreach (var c in obj.Children) Adopt(c);
-        liveDirty = true;
+        MarkLiveDirty();
     }
 
     internal void Activate()
@@ -100,7 +127,7 @@ public sealed class Scene
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
-        liveDirty = true;
+        MarkLiveDirty();
         if (!isLive) return;
         if (active)
         {
@@ -156,7 +183,7 @@ public sealed class Scene
     {
         if (c.HasWoken) return;
         c.HasWoken = true;
-        liveDirty = true;
+        MarkLiveDirty();
         c.WakeUp();
         if (c.Enabled) c.OnEnable();
         toStart.Add(c);
@@ -165,6 +192,9 @@ public sealed class Scene
     internal void RunStarts()
     {
         if (toStart.Count == 0) return;
+        // Only components switched off before their first frame are waiting, and none can have come on since.
+        if (startsCheckedAt == Runtime.LiveChanges) return;
+        int changes = Runtime.LiveChanges;
         // Start runs once per component, before its first frame; components created during a Start wait a frame.
         // Components switched off before their first frame wait here every frame, so the batch list is reused.
         startBatch.Clear();
@@ -177,12 +207,14 @@ public sealed class Scene
             c.HasStarted = true;
             c.Start();
         }
+        // A Start that woke or switched anything has changed the count, so the next frame looks again.
+        startsCheckedAt = changes;
     }
 
     internal void Remove(SceneObject root)
     {
         roots.Remove(root);
-        liveDirty = true;
+        MarkLiveDirty();
     }
 
     internal void DestroyTree(SceneObject obj)
@@ -192,7 +224,7 @@ public sealed class Scene
         foreach (var c in obj.Components)
             if (c.HasWoken) { if (c.IsLive) c.OnDisable(); c.OnDestroy(); }
         obj.IsDestroyed = true;
-        liveDirty = true;
+        MarkLiveDirty();
         Runtime.NotifyDestroyed(obj);
     }
 

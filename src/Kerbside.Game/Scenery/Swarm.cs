@@ -26,8 +26,9 @@ public sealed class Swarm : Component
         var random = Runtime.SceneryRandom;
         angle = random.NextSingle() * 360f;
         lastPosition = Bob(angle);
-        // Unwatched, the birds would only cost time: they have no body and nothing reads them.
-        if (!Runtime.Headless) CreateBirds(random);
+        // Unwatched, the flock would only cost time: it has no body and nothing reads it.
+        if (Runtime.Headless) { Enabled = false; return; }
+        CreateBirds(random);
     }
 
     public override void FixedUpdate()

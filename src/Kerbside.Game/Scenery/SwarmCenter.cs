@@ -9,8 +9,12 @@ public sealed class SwarmCenter : Component
     /// <summary>Degrees per second.</summary>
     public float speed;
 
-    // Each flock starts at its own point of the circle.
-    public override void Start() => Owner.Rotate(Vector3.UnitY, Runtime.SceneryRandom.NextSingle() * 360f);
+    // Each flock starts at its own point of the circle; unwatched, it need not turn.
+    public override void Start()
+    {
+        Owner.Rotate(Vector3.UnitY, Runtime.SceneryRandom.NextSingle() * 360f);
+        if (Runtime.Headless) Enabled = false;
+    }
 
     public override void Update() => Owner.Rotate(Vector3.UnitY, speed * Time.DeltaTime);
 }

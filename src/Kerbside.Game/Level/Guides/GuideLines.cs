@@ -47,6 +47,8 @@ public sealed class GuideLines : Component
 
     public override void LateUpdate()
     {
+        // Lines, sensors and the rear camera are for the player's eyes and ears; nothing of the rules reads them.
+        if (Runtime.Headless) return;
         Track();
         if (Car == null || !Wanted())
         {

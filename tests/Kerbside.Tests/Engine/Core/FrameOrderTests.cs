@@ -93,4 +93,22 @@ public class FrameOrderTests
         Assert.Contains("off start", journal);
         Assert.Contains("off update", journal);
     }
+
+    private abstract class Stepper(List<string> j) : Component
+    {
+        public override void FixedUpdate() => j.Add("fixed");
+        public override void LateUpdate() => j.Add("late");
+    }
+
+    private sealed class InheritedStepper(List<string> j) : Stepper(j);
+
+    [Fact]
+    public void Callbacks_a_base_class_takes_reach_its_subclasses_and_no_others()
+    {
+        var journal = new List<string>();
+        var t = new TestRuntime();
+        t.Load("s", s => s.Add(new SceneObject("o").With(new InheritedStepper(journal))));
+        t.Run(1);
+        Assert.Equal(new[] { "fixed", "late" }, journal);
+    }
 }

@@ -3,13 +3,17 @@ using Kerbside.Game.Content;
 using Kerbside.Game.Courses;
 using Kerbside.Tests.Game.Courses;
 using Kerbside.Game.Level;
+using Kerbside.Game.Level.Guides;
 using Kerbside.Game.State;
 using Kerbside.Testing;
 using Kerbside.Vehicle;
 
 namespace Kerbside.Tests.Game.Level;
 
-/// <summary>An unwatched run leaves the birds and the idle layout out; the level must play out exactly as a watched one.</summary>
+/// <summary>
+/// An unwatched run leaves the flocks, the guide lines and sensors and the idle layout out; the level must play out
+/// exactly as a watched one.
+/// </summary>
 public class HeadlessRunTests
 {
     [Fact]
@@ -18,11 +22,13 @@ public class HeadlessRunTests
         var watched = Drive(watched: true);
         var headless = Drive(watched: false);
         Assert.True(watched.Birds > 0);
+        Assert.True(watched.Guided);
         Assert.Equal(0, headless.Birds);
-        Assert.Equal(watched with { Birds = 0 }, headless);
+        Assert.False(headless.Guided);
+        Assert.Equal(watched with { Birds = 0, Guided = false }, headless);
     }
 
-    private sealed record Outcome(int Frames, float X, float Z, float Yaw, int Hitter, int NextDraw, int Birds);
+    private sealed record Outcome(int Frames, float X, float Z, float Yaw, int Hitter, int NextDraw, int Birds, bool Guided);
 
     private static Outcome Drive(bool watched)
     {
@@ -40,6 +46,7 @@ public class HeadlessRunTests
         var birds = new List<Kerbside.Game.Scenery.Bird>();
         game.Scene.FindComponents(birds);
         var at = body.GroundPosition;
-        return new Outcome(frames, at.X, at.Y, body.YawRadians, PlayerScript.Hitter, game.Runtime.Random.Next(), birds.Count);
+        bool guided = game.Controller<GuideLines>().Path != null;
+        return new Outcome(frames, at.X, at.Y, body.YawRadians, PlayerScript.Hitter, game.Runtime.Random.Next(), birds.Count, guided);
     }
 }
