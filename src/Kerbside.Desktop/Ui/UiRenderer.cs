@@ -124,7 +124,7 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
     {
         if (label.Text.Length == 0) return;
         var font = label.Bold ? fonts.Bold : fonts.Regular;
-        float size = label.FontSize * s * textScale;
+        float size = UiLayout.TextPixels(label.FontSize, s, textScale);
         if (size < 1f) return;
         var cache = TextOf(label);
         cache.Update(label.Text, font, label.Wrap ? rect.Width * FontSet.LoadSize / size : 0f);
@@ -173,18 +173,19 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
         }
 
         var font = fonts.Bold;
-        float size = button.FontSize * s * scale * textScale;
+        float size = UiLayout.TextPixels(button.FontSize, s, textScale) * scale;
         var cache = TextOf(button);
         cache.Update(button.Text, font, 0f);
         float textWidth = cache.Widths[0] * size / FontSet.LoadSize;
         float iconSize = hasIcon ? MathF.Min(r.Height * 0.46f, size * 1.2f) : 0f;
         float gap = hasIcon ? 10f * s : 0f;
-        // Text that would overflow the button is drawn smaller, never clipped.
+        // Text that would overflow the button is drawn smaller, never clipped, and never under the text floor.
         float room = r.Width - 28f * s - iconSize - gap;
         if (textWidth > room && room > 0)
         {
-            size *= room / textWidth;
-            textWidth = room;
+            float fitted = MathF.Max(size * room / textWidth, MathF.Min(size, UiLayout.MinTextPixels * scale));
+            textWidth *= fitted / size;
+            size = fitted;
         }
         float x = r.X + (r.Width - (iconSize + gap + textWidth)) * 0.5f;
         float midY = r.Y + r.Height * 0.5f;

@@ -4,19 +4,34 @@ using Kerbside.Engine.Core;
 namespace Kerbside.Engine.UI;
 
 /// <summary>
-/// The mapping between window pixels and the UI's reference space. The window is scaled uniformly by
-/// s = min(w/1280, h/720), so the UI space is at least 1280x720 and anchored widgets follow the window's edges.
+/// The one scaling rule of the interface, for every window shape. The 1280x720 reference frame turns with the window
+/// (720x1280 in a tall one) and the window is scaled uniformly to hold it: s = min(long side/1280, short side/720).
+/// The UI space is so at least 1280x720 wide, or 720x1280 tall, and anchored widgets follow the window's edges.
+/// Text is never drawn smaller than <see cref="MinTextPixels"/>, whatever the window, before the player's text size.
 /// </summary>
 public static class UiLayout
 {
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
+    /// <summary>
+    /// The smallest text on screen at 100 % text size. The smallest text of the design is 15 at 1280x720, so the
+    /// floor only lifts text in windows smaller than that, where it would fall under a comfortable reading size.
+    /// </summary>
+    public const float MinTextPixels = 14f;
+
     public static float ScaleFor(Vector2 window)
     {
         if (window.X <= 0 || window.Y <= 0) return 1f;
-        return MathF.Min(window.X / ReferenceWidth, window.Y / ReferenceHeight);
+        float longSide = MathF.Max(window.X, window.Y), shortSide = MathF.Min(window.X, window.Y);
+        // The two frames agree on a square window, so the scale does not jump when the window turns.
+        return MathF.Min(longSide / ReferenceWidth, shortSide / ReferenceHeight);
     }
+
+    /// <summary>The on-screen size in pixels of text of <paramref name="fontSize"/> at layout scale <paramref name="scale"/>.</summary>
+    /// <param name="textScale">The player's text size, 1 = as designed; it works on top of the floor.</param>
+    public static float TextPixels(float fontSize, float scale, float textScale)
+        => MathF.Max(fontSize * scale, MinTextPixels) * textScale;
 
     /// <summary>Whether the window is taller than wide: screens then stack what they would set side by side.</summary>
     public static bool IsPortrait(Vector2 window) => window.Y > window.X;

@@ -30,7 +30,9 @@ public static partial class LevelScene
         };
         scene.Add(new SceneObject("Guides").With(lines, sensors, toggles));
 
-        var frame = Panel("RearCameraFrame", At(TopLeft, 24, 220, 320, 180), Rgb.WithAlpha(PanelDeep, 1f), fades: false, radius: 14);
+        // In a tall window the mirror takes the place under the top rows, so the inset goes below it.
+        var frame = Panel("RearCameraFrame", At(TopLeft, 24, 220, 320, 180), Rgb.WithAlpha(PanelDeep, 1f), fades: false, radius: 14)
+            .TallAt(At(TopLeft, 24, 420, 320, 180));
         frame.GetComponent<Panel>()!.BlocksInput = false;
         var glass = new SceneObject("RearCameraGlass").With(Fill(6));
         frame.Add(glass);

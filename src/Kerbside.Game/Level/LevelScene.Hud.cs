@@ -16,6 +16,8 @@ public static partial class LevelScene
 {
     /// <summary>Width the driving package's pedals take at the bottom right; the gear lever sits left of it.</summary>
     private const float PedalsCorner = 344f;
+    /// <summary>In a tall window the gear lever stands over the brake pedal, whose middle is this far from the right edge.</summary>
+    private const float BrakePedalMiddle = PedalsCorner - 24f - 70f;
     private static readonly Vector4 MirrorFrameColor = Rgb.WithAlpha(PanelDeep, 1f);
     private static readonly Vector4 BrakeLamp = Rgb.Hex(0xFF2D2D);
 
@@ -45,8 +47,8 @@ public static partial class LevelScene
         var showMe = BuildShowMe(scene, gameplay, mode, hud);
         hud.Add(Button("ShowMeButton", "SHOW ME", UiIcon.Info, At(TopLeft, 24, 152, 176, 52), showMe.Toggle, ButtonRole.Secondary, SmallSize + 4));
 
-        // Top right: coins, pause, settings.
-        var coinPill = CoinPill("CoinPill", At(TopRight, -160, 20, 200, 56), out var coins);
+        // Top right: coins, pause, settings; in a tall window the coins go a row down, under pause and settings.
+        var coinPill = CoinPill("CoinPill", At(TopRight, -160, 20, 200, 56), out var coins).TallAt(At(TopRight, -24, 104, 200, 56));
         coinPill.Find("Balance")!.Name = "coins";
         hud.Children(coinPill,
             Button("PauseButton", "", UiIcon.Pause, At(TopRight, -92, 20, 56, 56), gameplay.Pause, ButtonRole.Round),
@@ -60,9 +62,10 @@ public static partial class LevelScene
         hud.Add(driving);
         cameras.ZoomOut.Require<ZoomOutView>().Hides = driving;
 
-        // Bottom centre: the camera view toggle.
-        driving.Add(Button("CameraToggle", "", UiIcon.Camera, At(BottomCenter, 0, -24, 64, 64), cameras.Chase.ToggleView, ButtonRole.Round));
-        driving.Add(ActionPrompt.Badge("CameraKey", InputAction.Camera, At(BottomCenter, 0, -92, 96, 20)));
+        // Bottom centre: the camera view toggle; in a tall window there is no room between wheel and pedals, so above the wheel.
+        driving.Add(Button("CameraToggle", "", UiIcon.Camera, At(BottomCenter, 0, -24, 64, 64), cameras.Chase.ToggleView, ButtonRole.Round)
+            .TallAt(At(BottomLeft, 24, -340, 64, 64)));
+        driving.Add(ActionPrompt.Badge("CameraKey", InputAction.Camera, At(BottomCenter, 0, -92, 96, 20)).TallAt(At(BottomLeft, 8, -408, 96, 20)));
 
         // Bottom left: the steering wheel's support plate, drawn under the driving package's wheel.
         var support = Image("SteeringSupport", At(BottomLeft, 10, -10, 298, 298), Rgb.WithAlpha(PanelDeep, 0.45f), ImageShape.Circle);
@@ -71,7 +74,7 @@ public static partial class LevelScene
 
         BuildGearControls(driving, gameplay);
         var brakeLamp = Pill("Breaks", At(BottomRight, -24, -252, PedalsCorner - 48, 34), BrakeLamp).Children(
-            Label("BrakeText", "BRAKE", Fill(), SmallSize, White, bold: true));
+            Label("BrakeText", "BRAKE", Fill(), SmallSize, White, bold: true)).TallAt(At(BottomRight, -24, -246, 140, 34));
         brakeLamp.SetActive(false);
         driving.Add(brakeLamp);
         gameplay.Breaks = brakeLamp;
@@ -79,7 +82,8 @@ public static partial class LevelScene
         var driver = AddDrivingControls(driving, gameplay, cars);
 
         // Above the pedals: what a car in the bay's lines still has to do.
-        var hint = Label("BayHint", "", At(BottomRight, -24, -292, PedalsCorner - 48, 34), SmallSize, White, bold: true);
+        var hint = Label("BayHint", "", At(BottomRight, -24, -292, PedalsCorner - 48, 34), SmallSize, White, bold: true)
+            .TallAt(At(BottomRight, -24, -490, PedalsCorner - 48, 34));
         driving.Add(hint);
 
         var gearSound = new AudioSource();
@@ -110,21 +114,27 @@ public static partial class LevelScene
         foreach (var s in selectables) s.Navigable = false;
     }
 
-    /// <summary>Top centre: the rear-view mirror's frame, whose glass the mirror camera fills, and the button beside it that shows or hides it.</summary>
+    /// <summary>
+    /// Top centre: the rear-view mirror's frame, whose glass the mirror camera fills, and the button beside it that shows
+    /// or hides it. A tall window has no room between the top corners, so there the button goes under the coins and
+    /// the frame below the top rows.
+    /// </summary>
     private static void BuildMirror(SceneObject hud, GamePlayScript gameplay, LevelCameras cameras)
     {
-        var frame = Panel("MirrorFrame", At(TopCenter, 0, 14, 392, 124), MirrorFrameColor, fades: false, radius: 14);
+        var frame = Panel("MirrorFrame", At(TopCenter, 0, 14, 392, 124), MirrorFrameColor, fades: false, radius: 14)
+            .TallAt(At(TopCenter, 0, 280, 392, 124));
         frame.GetComponent<Panel>()!.BlocksInput = false;
         var glass = new SceneObject("MirrorGlass").With(Fill(6));
         frame.Add(glass);
         frame.SetActive(false);
         cameras.RearView.Glass = glass;
-        var mirrorOn = Button("MirrorOn", "", UiIcon.Mirror, At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOn, ButtonRole.Round);
-        var mirrorOff = Button("MirrorOff", "", UiIcon.Close, At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOff, ButtonRole.Round);
+        var tallButton = At(TopRight, -24, 172, 52, 52);
+        var mirrorOn = Button("MirrorOn", "", UiIcon.Mirror, At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOn, ButtonRole.Round).TallAt(tallButton);
+        var mirrorOff = Button("MirrorOff", "", UiIcon.Close, At(TopCenter, 232, 20, 52, 52), gameplay.CarRearOff, ButtonRole.Round).TallAt(tallButton);
         mirrorOff.SetActive(false);
         // The off button is one of the mirror's objects and lies over the on button, so the one shown is the one to tap.
         gameplay.CarMirror = [cameras.Mirror, frame, mirrorOff];
-        hud.Children(frame, mirrorOn, mirrorOff, ActionPrompt.Badge("MirrorKey", InputAction.Mirror, At(TopCenter, 232, 74, 76, 20)));
+        hud.Children(frame, mirrorOn, mirrorOff, ActionPrompt.Badge("MirrorKey", InputAction.Mirror, At(TopCenter, 232, 74, 76, 20)).TallAt(At(TopRight, -12, 226, 76, 20)));
     }
 
     /// <summary>
@@ -134,7 +144,8 @@ public static partial class LevelScene
     private static void BuildGearControls(SceneObject hud, GamePlayScript gameplay)
     {
         const float trackHeight = 256f;
-        var track = Pill("GearTrack", At(BottomRight, -PedalsCorner - 8f, -24, 92, trackHeight)).Children(
+        var track = Pill("GearTrack", At(BottomRight, -PedalsCorner - 8f, -24, 92, trackHeight))
+            .TallAt(At(BottomRight, -BrakePedalMiddle + 46f, -198, 92, trackHeight)).Children(
             Label("GearR", "R", At(TopCenter, 0, 8, 40, 40), HudSize, Muted, bold: true),
             Label("GearD", "D", At(BottomCenter, 0, -8, 40, 40), HudSize, Muted, bold: true),
             ActionPrompt.Badge("GearKey", InputAction.Gear, At(TopCenter, 0, -24, 92, 20)));

@@ -39,8 +39,9 @@ public static partial class LevelScene
             Button("KeysAndPadButton", "KEYS & PAD", UiIcon.Settings, At(BottomCenter, 140, -28, 260, ButtonHeight), keys.Open, ButtonRole.Secondary, 24f),
             Button("ControlBack", "BACK", UiIcon.Back, At(BottomCenter, -140, -28, 240, ButtonHeight), gameplay.BackControl, ButtonRole.Secondary));
         gameplay.ControlPanel.AddComponent(new ShownWhileJoystick { Target = joystickNote });
+        gameplay.ControlPanel.Find("ControlPanelCard")!.TallAt(At(Center, 0, 0, 660, 500));
 
-        // The paint card stands to the right, so the car it repaints stays in view.
+        // The paint card stands to the right, so the car it repaints stays in view; at the top in a tall window, above the car.
         var colors = Layer(canvas, "ColorsPanel", "PAINT", PaintCardWidth, 540, anchor: MiddleRight,
             Button("ColorsBack", "BACK", UiIcon.Back, At(BottomCenter, 0, -28, 240, ButtonHeight), gameplay.BackColors, ButtonRole.Secondary));
         Action[] paint =
@@ -49,7 +50,8 @@ public static partial class LevelScene
             gameplay.Color8, gameplay.Color9, gameplay.Color10, gameplay.Color11, gameplay.Color12, gameplay.Color13, gameplay.Color14,
             gameplay.Color15, gameplay.Color16, gameplay.Color17, gameplay.Color18, gameplay.Color19, gameplay.Color20, gameplay.Color21,
         ];
-        SettingsCards.AddPaintSwatches(colors.Find("ColorsPanelCard")!, paint, LevelSwatches);
+        var colorsCard = colors.Find("ColorsPanelCard")!.TallAt(At(TopCenter, 0, 40, PaintCardWidth, 540));
+        SettingsCards.AddPaintSwatches(colorsCard, paint, LevelSwatches);
         gameplay.ColorsPanel = colors;
 
         var volume = SettingsCards.VolumeRow("sounds", 150, 400, 48, out gameplay.sounds);

@@ -22,7 +22,7 @@ public static partial class LevelScene
             root.Add(ghosts[i]);
         }
         var caption = Label("ShowMeText", "", Fill(), SmallSize, White, bold: true);
-        var pill = Pill("ShowMeCaption", At(TopCenter, 0, 150, 460, 48)).Children(caption);
+        var pill = Pill("ShowMeCaption", At(TopCenter, 0, 150, 460, 48)).TallAt(At(TopCenter, 0, 220, 460, 48)).Children(caption);
         pill.SetActive(false);
         hud.Add(pill);
         var guide = new ShowMeGuide

@@ -21,7 +21,7 @@ public static partial class MainMenuScene
         menu.buy = new SceneObject[menu.Cars.Length];
         var panel = Group("ShowroomPanel").Children(
             Button("ShowroomBack", "BACK", UiIcon.Back, At(TopLeft, 24, 24, 170, 60), menu.BackCarSelection, ButtonRole.Secondary, 24f),
-            Plate("CarNamePlate", At(TopCenter, 0, 24, 420, 64), nameplate),
+            Plate("CarNamePlate", At(TopCenter, 0, 24, 420, 64), nameplate).TallAt(At(TopCenter, 0, TallHeadingTop, 420, 64)),
             Button("PreviousCar", "", UiIcon.Left, At(MiddleLeft, 48, 0, 96, 96), menu.PreviousButton, ButtonRole.Round),
             Button("NextCar", "", UiIcon.Right, At(MiddleRight, -48, 0, 96, 96), menu.NextButton, ButtonRole.Round),
             menu.SelectBtn);

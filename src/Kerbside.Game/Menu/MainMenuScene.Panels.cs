@@ -12,8 +12,15 @@ public static partial class MainMenuScene
 {
     private const float RoundSize = 60f;
     private const float RoundGap = 30f;
+    /// <summary>A tall window has the round buttons in two rows of four, this far apart, so each caption has room.</summary>
+    private const int TallRoundColumns = 4;
+    private const float TallRoundPitch = 150f, TallRoundRowPitch = 104f;
     private const float LayoutPitch = 215f;
     private static readonly SwatchGrid MenuSwatches = new(Columns: 11, Size: 64, Pitch: 64 + 18, Top: 80, CenterShortRow: true);
+    private static readonly SwatchGrid TallMenuSwatches = MenuSwatches with { Columns = 7 };
+    /// <summary>In a tall window the four layouts stand two by two, this far apart.</summary>
+    private const float TallLayoutPitch = 230f;
+    private const float LayoutTop = 140f, TallLayoutTop = 150f;
     private const string ShareSubject = "Kerbside: can you park it?";
     private static readonly string ShareText = "I'm parking cars without a scratch in Kerbside. Beat my levels: " + StoreLinks.GamePage;
 
@@ -22,12 +29,17 @@ public static partial class MainMenuScene
         var panel = Group("MainPanel").Children(
             Label("Title", "KERBSIDE", At(TopLeft, 40, 24, 640, 80), TitleSize, White, HorizontalAlign.Left, bold: true),
             Label("Tagline", "Park it. Perfectly.", At(TopLeft, 46, 98, 640, 34), 24f, White, HorizontalAlign.Left, bold: true),
-            Button("GarageButton", "GARAGE", UiIcon.Car, At(BottomCenter, -330, -126, 250, 80), menu.CarSelection, ButtonRole.Secondary),
-            Button("PlayButton", "PLAY", UiIcon.Play, At(BottomCenter, 0, -118, 360, 96), menu.Play, ButtonRole.Primary, HeadingSize),
-            Button("SettingsButton", "SETTINGS", UiIcon.Settings, At(BottomCenter, 330, -126, 250, 80), menu.Settings, ButtonRole.Secondary));
+            // Side by side in a wide window; in a tall one PLAY above, the other two under it.
+            Button("GarageButton", "GARAGE", UiIcon.Car, At(BottomCenter, -330, -126, 250, 80), menu.CarSelection, ButtonRole.Secondary)
+                .TallAt(At(BottomCenter, -150, -292, 280, 80)),
+            Button("PlayButton", "PLAY", UiIcon.Play, At(BottomCenter, 0, -118, 360, 96), menu.Play, ButtonRole.Primary, HeadingSize)
+                .TallAt(At(BottomCenter, 0, -400, 580, 100)),
+            Button("SettingsButton", "SETTINGS", UiIcon.Settings, At(BottomCenter, 330, -126, 250, 80), menu.Settings, ButtonRole.Secondary)
+                .TallAt(At(BottomCenter, 150, -292, 280, 80)));
 
         // Rate, share, more games, the promoted game, what's new, welcome gift, free coins, exit.
-        var round = Group("Round", At(BottomCenter, 0, -16, 8 * RoundSize + 7 * RoundGap + 40, RoundSize + 30), fades: false);
+        var round = Group("Round", At(BottomCenter, 0, -16, 8 * RoundSize + 7 * RoundGap + 40, RoundSize + 30), fades: false)
+            .TallAt(At(BottomCenter, 0, -48, TallRoundColumns * TallRoundPitch, TallRoundRowPitch + RoundSize + 30));
         string[] names = ["RateButton", "ShareButton", "MoreGamesButton", "AdButton", "WhatsNewButton", "WelcomeButton", "FreeCoinsButton", "ExitButton"];
         UiIcon[] icons = [UiIcon.Star, UiIcon.Share, UiIcon.Next, UiIcon.Car, UiIcon.Info, UiIcon.Gift, UiIcon.Video, UiIcon.Exit];
         string[] captions = ["Rate", "Share", "More games", "Top game", "What's new", "Gift", "Free Bucks", "Exit"];
@@ -37,9 +49,11 @@ public static partial class MainMenuScene
         for (int i = 0; i < names.Length; i++)
         {
             float x = (i - (names.Length - 1) / 2f) * (RoundSize + RoundGap);
+            float tallX = (i % TallRoundColumns - (TallRoundColumns - 1) / 2f) * TallRoundPitch, tallY = i / TallRoundColumns * TallRoundRowPitch;
             round.Add(Button(names[i], "", icons[i], At(TopCenter, x, 0, RoundSize, RoundSize), handlers[i],
-                i == names.Length - 1 ? ButtonRole.Danger : ButtonRole.Round));
-            round.Add(Label(names[i] + "Caption", captions[i], At(TopCenter, x, RoundSize + 2, RoundSize + RoundGap, 24), 15f, White));
+                i == names.Length - 1 ? ButtonRole.Danger : ButtonRole.Round).TallAt(At(TopCenter, tallX, tallY, RoundSize, RoundSize)));
+            round.Add(Label(names[i] + "Caption", captions[i], At(TopCenter, x, RoundSize + 2, RoundSize + RoundGap, 24), 15f, White)
+                .TallAt(At(TopCenter, tallX, tallY + RoundSize + 2, TallRoundPitch, 24)));
         }
         return panel.Children(round);
     }
@@ -71,24 +85,38 @@ public static partial class MainMenuScene
 
     private static SceneObject ControlPanel(MainMenuScript menu, ControlsScreen keys)
     {
-        var card = Card("ControlsCard", "CONTROLS", At(Center, 0, 20, 940, 450));
-        card.Add(Label("ControlsHint", "Choose how you steer. The keys and a gamepad work in every layout.",
-            At(TopCenter, 0, 72, 860, 30), SmallSize, Muted));
-        card.Children(SettingsCards.LayoutButtons([menu.Steering, menu.Gyro, menu.ButtonsControls, menu.JoyStick], 140, new Vector2(195, 190), LayoutPitch));
+        var card = Card("ControlsCard", "CONTROLS", At(Center, 0, 20, 940, 450)).TallAt(At(Center, 0, 40, 660, 740));
+        var hint = Label("ControlsHint", "Choose how you steer. The keys and a gamepad work in every layout.",
+            At(TopCenter, 0, 72, 860, 30), SmallSize, Muted).TallAt(At(TopCenter, 0, 72, 600, 60));
+        hint.Require<Label>().Wrap = true;
+        card.Add(hint);
+        var layouts = SettingsCards.LayoutButtons([menu.Steering, menu.Gyro, menu.ButtonsControls, menu.JoyStick], LayoutTop, new Vector2(195, 190), LayoutPitch);
+        for (int i = 0; i < layouts.Length; i++)
+        {
+            var wide = layouts[i].Require<UiRect>();
+            layouts[i].TallAt(At(TopCenter, TallLayoutX(i), TallLayoutY(i), wide.Size.X, wide.Size.Y));
+        }
+        card.Children(layouts);
         // The layout in use wears a tick; the joystick's own tick follows the driving mode, as it has no layout number.
-        menu.S = Marker("SteeringMarker", -1.5f);
-        menu.T = Marker("TiltMarker", -0.5f);
-        menu.B = Marker("ButtonsMarker", 0.5f);
-        var joystick = Marker("JoystickMarker", 1.5f);
+        menu.S = Marker("SteeringMarker", 0);
+        menu.T = Marker("TiltMarker", 1);
+        menu.B = Marker("ButtonsMarker", 2);
+        var joystick = Marker("JoystickMarker", 3);
         card.Children(menu.S, menu.T, menu.B, joystick);
         card.AddComponent(new ShownWhileJoystick { Target = joystick });
-        card.Add(Label("ControlsFoot", "The tick shows the layout in use.", At(BottomLeft, 40, -34, 420, 30), SmallSize, Muted, HorizontalAlign.Left));
+        card.Add(Label("ControlsFoot", "The tick shows the layout in use.", At(BottomLeft, 40, -34, 420, 30), SmallSize, Muted, HorizontalAlign.Left)
+            .TallAt(At(BottomLeft, 40, -100, 420, 30)));
         card.Add(Button("KeysAndPadButton", "KEYS & PAD", UiIcon.Settings, At(BottomRight, -40, -20, 300, 58), keys.Open, ButtonRole.Secondary, 24f));
         return Screen("ControlPanel", "ControlsBack", menu.BackControl, card);
     }
 
-    private static SceneObject Marker(string name, float column)
-        => SettingsCards.LayoutMarker(name, At(TopCenter, column * LayoutPitch + 80, 126, 44, 44));
+    /// <summary>The tick at the top right of layout button <paramref name="index"/>.</summary>
+    private static SceneObject Marker(string name, int index)
+        => SettingsCards.LayoutMarker(name, At(TopCenter, (index - 1.5f) * LayoutPitch + 80, LayoutTop - 14, 44, 44))
+            .TallAt(At(TopCenter, TallLayoutX(index) + 80, TallLayoutY(index) - 14, 44, 44));
+
+    private static float TallLayoutX(int index) => (index % 2 - 0.5f) * TallLayoutPitch;
+    private static float TallLayoutY(int index) => TallLayoutTop + index / 2 * TallLayoutPitch;
 
     private static SceneObject SoundPanel(MainMenuScript menu)
     {
@@ -101,14 +129,15 @@ public static partial class MainMenuScene
     /// <summary>The paint swatches sit low on the screen so the car above shows the colour at once.</summary>
     private static SceneObject ColorPanel(MainMenuScript menu)
     {
-        var card = Card("ColorsCard", "PAINT", At(BottomCenter, 0, -24, 1000, 250));
+        var card = Card("ColorsCard", "PAINT", At(BottomCenter, 0, -24, 1000, 250))
+            .TallAt(At(BottomCenter, 0, -48, 640, TallMenuSwatches.Top + 3 * TallMenuSwatches.Pitch + 20));
         Action[] handlers =
         [
             menu.Color1, menu.Color2, menu.Color3, menu.Color4, menu.Color5, menu.Color6, menu.Color7,
             menu.Color8, menu.Color9, menu.Color10, menu.Color11, menu.Color12, menu.Color13, menu.Color14,
             menu.Color15, menu.Color16, menu.Color17, menu.Color18, menu.Color19, menu.Color20, menu.Color21,
         ];
-        SettingsCards.AddPaintSwatches(card, handlers, MenuSwatches);
+        SettingsCards.AddPaintSwatches(card, handlers, MenuSwatches, TallMenuSwatches);
         return Screen("ColorPanel", "ColorsBack", menu.BackColor, card);
     }
 

@@ -42,7 +42,7 @@ public static partial class MainMenuScene
         var welcome = WelcomePanel(menu);
         var carQuest = CarQuestPanel(menu);
         canvas.Children(main, settings, controls, sound, colors, mode, levels1, levels2, showroom, coinPill, exit, welcome, carQuest,
-            ActionPrompt.MenuLine("MenuPrompt", At(BottomLeft, 24, -20, 250, 30)));
+            ActionPrompt.MenuLine("MenuPrompt", At(BottomLeft, 24, -20, 250, 30)).TallAt(At(BottomLeft, 24, -8, 400, 30)));
         AddStates(states, main, settings, controls, sound, colors, exit, welcome, mode, levels1, levels2, showroom, carQuest);
         menu.Canvas = states;
         menu.MainMenuCanvas = canvas;

@@ -39,17 +39,27 @@ public static class SettingsCards
         => Image(name, rect, Primary, ImageShape.Circle).Children(
             Icon(name + "Tick", UiIcon.Check, At(Center, 0, 0, rect.Size.X * 0.64f, rect.Size.Y * 0.64f), DarkText));
 
-    /// <summary>A round button per palette colour, "Color1" on, each wearing its colour, added to the card.</summary>
-    public static void AddPaintSwatches(SceneObject card, Action[] paint, SwatchGrid grid)
+    /// <summary>
+    /// A round button per palette colour, "Color1" on, each wearing its colour, added to the card; laid out by
+    /// <paramref name="tall"/> instead in a window taller than wide, when given.
+    /// </summary>
+    public static void AddPaintSwatches(SceneObject card, Action[] paint, SwatchGrid grid, SwatchGrid? tall = null)
     {
         for (int i = 0; i < paint.Length; i++)
         {
-            int row = i / grid.Columns, column = i % grid.Columns;
-            int inRow = grid.CenterShortRow ? Math.Min(grid.Columns, paint.Length - row * grid.Columns) : grid.Columns;
-            float x = (column - (inRow - 1) / 2f) * grid.Pitch, y = grid.Top + row * grid.Pitch;
-            card.Add(Button("Color" + (i + 1), "", UiIcon.None, At(TopCenter, x, y, grid.Size, grid.Size), paint[i], ButtonRole.Round)
-                .Children(Image("Swatch", At(Center, 0, 0, grid.Size - 12, grid.Size - 12), PaintPalette.Color(i + 1), ImageShape.Circle)));
+            var swatch = Button("Color" + (i + 1), "", UiIcon.None, SwatchAt(i, paint.Length, grid), paint[i], ButtonRole.Round)
+                .Children(Image("Swatch", At(Center, 0, 0, grid.Size - 12, grid.Size - 12), PaintPalette.Color(i + 1), ImageShape.Circle));
+            if (tall is { } t) swatch.TallAt(SwatchAt(i, paint.Length, t));
+            card.Add(swatch);
         }
+    }
+
+    private static UiRect SwatchAt(int i, int count, SwatchGrid grid)
+    {
+        int row = i / grid.Columns, column = i % grid.Columns;
+        int inRow = grid.CenterShortRow ? Math.Min(grid.Columns, count - row * grid.Columns) : grid.Columns;
+        float x = (column - (inRow - 1) / 2f) * grid.Pitch, y = grid.Top + row * grid.Pitch;
+        return At(TopCenter, x, y, grid.Size, grid.Size);
     }
 
     /// <summary>

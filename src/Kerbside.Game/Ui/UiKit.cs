@@ -134,6 +134,20 @@ public static class UiKit
     public static string Percent(float fraction)
         => ((int)MathF.Round(fraction * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
 
+    /// <summary>
+    /// Gives the object a second place for a window taller than wide; the rect it has now stays its place in a wide one.
+    /// </summary>
+    public static SceneObject TallAt(this SceneObject obj, UiRect tall)
+    {
+        var wide = obj.Require<UiRect>();
+        obj.AddComponent(new WindowShapePlacement
+        {
+            Wide = new UiRect { AnchorMin = wide.AnchorMin, AnchorMax = wide.AnchorMax, Pivot = wide.Pivot, Position = wide.Position, Size = wide.Size },
+            Tall = tall,
+        });
+        return obj;
+    }
+
     /// <summary>Adds children and returns the parent, so builders read as a tree.</summary>
     public static SceneObject Children(this SceneObject parent, params SceneObject[] children)
     {

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Kerbside.Engine.UI;
+using Kerbside.Game.State;
+using Kerbside.Testing;
+using Kerbside.Tests.Game.Level;
+using Kerbside.Tests.Game.Menu;
+using Kerbside.Vehicle;
+
+namespace Kerbside.Tests.Game.Ui;
+
+/// <summary>Every screen laid out by the one scaling rule, in wide, small and tall windows, as a player would see it.</summary>
+public class WindowShapeTests
+{
+    private static readonly (int Width, int Height)[] Windows = [(1280, 720), (1920, 1080), (800, 600), (720, 1280), (480, 854)];
+
+    [Theory]
+    [InlineData(15f, 1280, 720, 1f, 15f)] // the design at its own size is left alone
+    [InlineData(30f, 1920, 1080, 1f, 45f)]
+    [InlineData(20f, 720, 1280, 1f, 20f)] // a tall window is scaled by its short side, as a wide one is
+    [InlineData(40f, 800, 600, 1f, 25f)] // large text still follows the window
+    [InlineData(15f, 800, 600, 1f, 14f)] // small text is lifted to the floor
+    [InlineData(15f, 480, 854, 1f, 14f)]
+    [InlineData(15f, 480, 854, 1.5f, 21f)] // the player's text size works on top of the floor
+    [InlineData(20f, 1280, 720, 1.25f, 25f)]
+    public void Text_is_drawn_by_the_window_and_never_under_the_floor(float fontSize, int width, int height, float textScale, float pixels)
+    {
+        float scale = UiLayout.ScaleFor(new Vector2(width, height));
+        Assert.Equal(pixels, UiLayout.TextPixels(fontSize, scale, textScale), 3);
+    }
+
+    [Fact]
+    public void The_scale_does_not_jump_when_a_square_window_turns_tall()
+    {
+        Assert.Equal(UiLayout.ScaleFor(new Vector2(1000, 1000)), UiLayout.ScaleFor(new Vector2(1000, 1001)), 2);
+        Assert.Equal(1f, UiLayout.ScaleFor(new Vector2(720, 1280)));
+    }
+
+    /// <summary>Menu screens by the taps that open them.</summary>
+    private static readonly string[] MenuScreens =
+    [
+        "", "PlayButton", "PlayButton BeginnersButton", "SettingsButton", "SettingsButton ControlsButton",
+        "SettingsButton ControlsButton KeysAndPadButton", "SettingsButton SoundButton", "SettingsButton ColorsButton",
+        "SettingsButton AccessibilityButton", "GarageButton", "GarageButton NextCar BuyButton", "ExitButton", "WelcomeButton",
+        "FreeCoinsButton",
+    ];
+
+    public static TheoryData<int, int, string> MenuScreensInWindows()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var window in Windows)
+            foreach (var screen in MenuScreens)
+                data.Add(window.Width, window.Height, screen);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MenuScreensInWindows))]
+    public void Every_menu_screen_fits_the_window_with_no_control_over_another(int width, int height, string taps)
+    {
+        var game = MenuGame.Enter(g => g.Runtime.Input.ScreenSize = new Vector2(width, height));
+        game.Store.SetInt(SavedKeys.Coins, 100000);
+        foreach (var tap in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries)) game.Tap(tap);
+        game.RunFrames(30);
+        AssertFits(game);
+    }
+
+    public static TheoryData<int, int, ControllerMode, string> LevelScreensInWindows()
+    {
+        var data = new TheoryData<int, int, ControllerMode, string>();
+        foreach (var window in Windows)
+        {
+            foreach (var mode in Enum.GetValues<ControllerMode>()) data.Add(window.Width, window.Height, mode, "");
+            foreach (var taps in new[] { "PauseButton", "SettingsButton", "SettingsButton ControlsButton", "SettingsButton ColorsButton",
+                         "SettingsButton SoundButton", "FailPanel" })
+                data.Add(window.Width, window.Height, ControllerMode.SteeringWheel, taps);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelScreensInWindows))]
+    public void Every_level_screen_fits_the_window_with_no_control_over_another(int width, int height, ControllerMode mode, string taps)
+    {
+        var game = LevelFixture.Enter(before: g =>
+        {
+            g.Runtime.Input.ScreenSize = new Vector2(width, height);
+            VehicleSettings.Instance.Mode = mode;
+        });
+        game.RunFrames(2);
+        foreach (var tap in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (tap == "FailPanel") game.Find(tap).SetActive(true);
+            else game.Tap(tap);
+        }
+        game.RunFrames(30);
+        AssertFits(game);
+    }
+
+    private static void AssertFits(GameHarness game)
+    {
+        var faults = LayoutFaults(game);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// What a player would complain of in the laid-out screen: a control or card reaching out of the window, two
+    /// controls a tap could land on lying over each other, text under the floor.
+    /// </summary>
+    private static List<string> LayoutFaults(GameHarness game)
+    {
+        var window = game.Runtime.Input.ScreenSize;
+        var list = game.Ui.BuildDrawList(window);
+        var faults = new List<string>();
+        var controls = new List<UiDrawItem>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (item.Alpha <= 0.01f) continue;
+            float text = item.Widget switch
+            {
+                Label { Text.Length: > 0 } l => l.FontSize,
+                Button { Text.Length: > 0 } b => b.FontSize,
+                _ => 0f,
+            };
+            if (text > 0 && UiLayout.TextPixels(text, list.Scale, game.Ui.TextScale) < UiLayout.MinTextPixels)
+                faults.Add($"{item.Widget.Owner.Path}: text under the floor");
+            bool isCard = item.Widget is Panel && item.Rect.Width < window.X - 1 && item.Rect.Height < window.Y - 1;
+            bool isControl = item.Widget is Selectable && game.Ui.HitTest(item.Rect.Center) == item.Widget;
+            if ((isCard || isControl) && !Inside(item.Rect, window)) faults.Add($"{item.Widget.Owner.Path}: {item.Rect} is out of the {window} window");
+            if (isControl) controls.Add(item);
+        }
+        for (int i = 0; i < controls.Count; i++)
+            for (int j = i + 1; j < controls.Count; j++)
+                if (Overlap(controls[i].Rect, controls[j].Rect))
+                    faults.Add($"{controls[i].Widget.Owner.Path} lies over {controls[j].Widget.Owner.Path}");
+        return faults;
+    }
+
+    private static bool Inside(ScreenRect r, Vector2 window)
+        => r.X >= -0.5f && r.Y >= -0.5f && r.Right <= window.X + 0.5f && r.Bottom <= window.Y + 0.5f;
+
+    private static bool Overlap(ScreenRect a, ScreenRect b)
+        => a.X < b.Right - 0.5f && b.X < a.Right - 0.5f && a.Y < b.Bottom - 0.5f && b.Y < a.Bottom - 0.5f;
+}
