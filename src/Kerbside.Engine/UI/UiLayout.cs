@@ -33,6 +33,10 @@ public static class UiLayout
     public static float TextPixels(float fontSize, float scale, float textScale)
         => MathF.Max(fontSize * scale, MinTextPixels) * textScale;
 
+    /// <summary>How many times larger than the layout text of <paramref name="fontSize"/> is drawn: 1 at the design's size.</summary>
+    public static float TextGrowth(float fontSize, float scale, float textScale)
+        => fontSize * scale <= 0f ? 1f : TextPixels(fontSize, scale, textScale) / (fontSize * scale);
+
     /// <summary>Whether the window is taller than wide: screens then stack what they would set side by side.</summary>
     public static bool IsPortrait(Vector2 window) => window.Y > window.X;
 

@@ -15,6 +15,7 @@ public static partial class MainMenuScene
     /// <summary>A tall window has the round buttons in two rows of four, this far apart, so each caption has room.</summary>
     private const int TallRoundColumns = 4;
     private const float TallRoundPitch = 150f, TallRoundRowPitch = 104f;
+    private const float RoundCaptionSize = 15f;
     private const float LayoutPitch = 215f;
     private static readonly SwatchGrid MenuSwatches = new(Columns: 11, Size: 64, Pitch: 64 + 18, Top: 80, CenterShortRow: true);
     private static readonly SwatchGrid TallMenuSwatches = MenuSwatches with { Columns = 7 };
@@ -46,15 +47,22 @@ public static partial class MainMenuScene
         var share = new ShareAndRate { subject = ShareSubject, URL = ShareText };
         panel.AddComponent(share);
         Action?[] handlers = [menu.RateUs, share.OnAndroidTextSharingClick, menu.MoreGames, menu.Ad, menu.WhatsNew, menu.Welcome, menu.RewardButtonMenu, menu.Exit];
+        var buttons = new SceneObject[names.Length];
+        var labels = new SceneObject[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
-            float x = (i - (names.Length - 1) / 2f) * (RoundSize + RoundGap);
-            float tallX = (i % TallRoundColumns - (TallRoundColumns - 1) / 2f) * TallRoundPitch, tallY = i / TallRoundColumns * TallRoundRowPitch;
-            round.Add(Button(names[i], "", icons[i], At(TopCenter, x, 0, RoundSize, RoundSize), handlers[i],
-                i == names.Length - 1 ? ButtonRole.Danger : ButtonRole.Round).TallAt(At(TopCenter, tallX, tallY, RoundSize, RoundSize)));
-            round.Add(Label(names[i] + "Caption", captions[i], At(TopCenter, x, RoundSize + 2, RoundSize + RoundGap, 24), 15f, White)
-                .TallAt(At(TopCenter, tallX, tallY + RoundSize + 2, TallRoundPitch, 24)));
+            // Placed by the row below, by the window.
+            buttons[i] = Button(names[i], "", icons[i], At(TopCenter, 0, 0, RoundSize, RoundSize), handlers[i],
+                i == names.Length - 1 ? ButtonRole.Danger : ButtonRole.Round);
+            labels[i] = Label(names[i] + "Caption", captions[i], At(TopCenter, 0, RoundSize + 2, RoundSize + RoundGap, 24), RoundCaptionSize, White);
+            round.Children(buttons[i], labels[i]);
         }
+        round.AddComponent(new RoundButtonRow
+        {
+            Buttons = buttons, Captions = labels, ButtonSize = RoundSize, Pitch = RoundSize + RoundGap, CaptionSize = RoundCaptionSize,
+            CaptionHeight = 24, TallColumns = TallRoundColumns, TallPitch = TallRoundPitch, TallRowPitch = TallRoundRowPitch,
+            WideLeftEdge = MenuPromptRect.Position.X + MenuPromptRect.Size.X + 6,
+        });
         return panel.Children(round);
     }
 

@@ -1,6 +1,7 @@
 using Kerbside.Engine;
 using Kerbside.Engine.Animation;
 using Kerbside.Engine.Core;
+using Kerbside.Engine.UI;
 using Kerbside.Game.Ui;
 using static Kerbside.Game.Ui.UiKit;
 
@@ -12,6 +13,9 @@ namespace Kerbside.Game.Menu;
 /// </summary>
 public static partial class MainMenuScene
 {
+    /// <summary>The menu's prompt line at the foot of every panel, in a wide window.</summary>
+    private static UiRect MenuPromptRect => At(BottomLeft, 24, -20, 250, 30);
+
     public static void Build(Scene scene)
     {
         var menu = new MainMenuScript();
@@ -42,7 +46,7 @@ public static partial class MainMenuScene
         var welcome = WelcomePanel(menu);
         var carQuest = CarQuestPanel(menu);
         canvas.Children(main, settings, controls, sound, colors, mode, levels1, levels2, showroom, coinPill, exit, welcome, carQuest,
-            ActionPrompt.MenuLine("MenuPrompt", At(BottomLeft, 24, -20, 250, 30)).TallAt(At(BottomLeft, 24, -8, 400, 30)));
+            ActionPrompt.MenuLine("MenuPrompt", MenuPromptRect).TallAt(At(BottomLeft, 24, -8, 400, 30)));
         AddStates(states, main, settings, controls, sound, colors, exit, welcome, mode, levels1, levels2, showroom, carQuest);
         menu.Canvas = states;
         menu.MainMenuCanvas = canvas;

@@ -34,14 +34,17 @@ public sealed partial class ControlsScreen : ModalScreen
     public static SceneObject Build(out ControlsScreen screen)
     {
         var s = screen = new ControlsScreen();
-        var card = Panel("ControlsScreenCard", At(Center, 0, 0, 1220, 690), fades: false).Children(
+        var card = Panel("ControlsScreenCard", At(Center, 0, 0, 1220, 690), fades: false)
+            .TallAt(At(Center, 0, 0, TallCardWidth, TallCardHeight)).Children(
             Label("ControlsScreenHeading", "KEYS & PAD", At(TopCenter, 0, 14, 600, 50), HeadingSize, White, bold: true));
         s.AddBindingRows(card);
         s.AddPadColumn(card);
-        card.Add(ActionPrompt.MenuLine("ControlsScreenPrompt", At(BottomLeft, 24, -26, 400, 30)));
-        s.status = Put(card, Label("ControlsScreenStatus", IdleHint, At(BottomLeft, 24, -80, 1170, 30), SmallSize, Muted, HorizontalAlign.Left)).Require<Label>();
+        card.Add(ActionPrompt.MenuLine("ControlsScreenPrompt", At(BottomLeft, 24, -26, 400, 30)).TallAt(At(BottomLeft, 24, -120, 400, 30)));
+        s.status = Put(card, Label("ControlsScreenStatus", IdleHint, At(BottomLeft, 24, -80, 1170, 30), SmallSize, Muted, HorizontalAlign.Left)
+            .TallAt(At(BottomLeft, 24, -80, TallCardWidth - 48, 30))).Require<Label>();
         card.Children(
-            Button("ControlsReset", "RESET ALL", UiIcon.Restart, At(BottomRight, -300, -14, 250, 56), s.ResetAll, ButtonRole.Danger, 24f),
+            Button("ControlsReset", "RESET ALL", UiIcon.Restart, At(BottomRight, -300, -14, 250, 56), s.ResetAll, ButtonRole.Danger, 24f)
+                .TallAt(At(BottomLeft, 24, -14, 250, 56)),
             Button("ControlsScreenBack", "BACK", UiIcon.Back, At(BottomRight, -24, -14, 250, 56), s.Close, ButtonRole.Secondary, 24f));
         s.Layer = Group("ControlsScreen").Children(Shade("ControlsScreenShade"), card);
         s.Layer.SetActive(false);

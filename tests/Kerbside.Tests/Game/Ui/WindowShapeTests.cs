@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Engine.UI;
 using Kerbside.Game.State;
+using Kerbside.Game.Ui;
 using Kerbside.Testing;
 using Kerbside.Tests.Game.Level;
 using Kerbside.Tests.Game.Menu;
@@ -62,6 +63,35 @@ public class WindowShapeTests
         foreach (var tap in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries)) game.Tap(tap);
         game.RunFrames(30);
         AssertFits(game);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 100)]
+    [InlineData(1280, 720, 150)]
+    [InlineData(800, 600, 100)]
+    [InlineData(1920, 1080, 125)]
+    [InlineData(720, 1280, 150)]
+    [InlineData(480, 854, 100)]
+    public void The_round_buttons_spread_for_captions_drawn_larger_and_stay_clear_of_the_prompt(int width, int height, int textSize)
+    {
+        var game = MenuGame.Enter(g =>
+        {
+            g.Runtime.Input.ScreenSize = new Vector2(width, height);
+            PlayerOptions.SetTextSize(g.Runtime, textSize);
+        });
+        game.RunFrames(30);
+        var window = game.Runtime.Input.ScreenSize;
+        var rate = UiSystem.ScreenRect(game.Find("RateButton"), window);
+        var share = UiSystem.ScreenRect(game.Find("ShareButton"), window);
+        var exit = UiSystem.ScreenRect(game.Find("ExitButton"), window);
+        var prompt = UiSystem.ScreenRect(game.Find("MenuPrompt"), window);
+        float caption = UiLayout.TextPixels(15f, UiLayout.ScaleFor(window), textSize / 100f);
+
+        // "More games", the longest caption, is about five of its text size wide.
+        Assert.True(share.X - rate.X >= 5f * caption, $"{share.X - rate.X} px between buttons for {caption} px captions");
+        Assert.True(Inside(rate, window) && Inside(exit, window), $"{rate} to {exit} in {window}");
+        var row = new ScreenRect(rate.X, rate.Y, exit.Right - rate.X, exit.Bottom + caption - rate.Y);
+        Assert.False(Overlap(row, prompt), $"{row} by the prompt at {prompt}");
     }
 
     public static TheoryData<int, int, ControllerMode, string> LevelScreensInWindows()
