@@ -13,8 +13,10 @@ public class UiLayoutTests
         { 2560, 1440, new(2320, 1300, 200, 100), new(20, 20, 2520, 1400) },
         // wider than 16:9: scale by height, the corner follows the window's edge
         { 1920, 720, new(1800, 650, 100, 50), new(10, 10, 1900, 700) },
-        // taller: scale by width (0.5)
-        { 640, 720, new(580, 685, 50, 25), new(5, 5, 630, 710) },
+        // taller than wide: the frame turns to 720x1280, so a 9:16 window is at 1
+        { 720, 1280, new(600, 1210, 100, 50), new(10, 10, 700, 1260) },
+        // a little taller than wide: scaled by the turned frame's long side (720/1280), as a square window is
+        { 640, 720, new(572.5f, 680.625f, 56.25f, 28.125f), new(5.625f, 5.625f, 628.75f, 708.75f) },
     };
 
     [Theory, MemberData(nameof(Windows))]
