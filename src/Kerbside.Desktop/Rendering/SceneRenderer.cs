@@ -9,7 +9,7 @@ namespace Kerbside.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D world, a step at a time in the order the frame composer asks: the sun's shadow pass, a camera into
 /// its render target (mirrors), a camera onto the screen over a sky gradient, with lit meshes, opaque first (nearest
-/// first) and see-through after (farthest first).
+/// first) and see-through after (farthest first). Static renderers draw merged by material (<see cref="StaticBatches"/>).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly LitShader lit = new();
     private readonly GpuMeshCache meshes = new();
+    private readonly StaticBatches batches = new();
     private readonly ShadowMap? shadows;
     private readonly ViewDrawList visible = new();
     private readonly Light defaultLight = new();
@@ -38,6 +39,9 @@ public sealed class SceneRenderer : IDisposable
     public GpuMeshCache Meshes => meshes;
     public bool ShadowsOn => shadows != null;
     public int DrawCallsLastFrame { get; private set; }
+    /// <summary>Off, every renderer draws on its own: the scene as separate meshes, for comparison.</summary>
+    public bool MergesStatic { get; set; } = true;
+    public StaticBatches Batches => batches;
 
     /// <summary>
     /// Starts a frame (between BeginDrawing and EndDrawing): the scene's sun, and its shadow pass centred on the
@@ -48,6 +52,8 @@ public sealed class SceneRenderer : IDisposable
         DrawCallsLastFrame = 0;
         sceneReplaced = !ReferenceEquals(scene.ActiveScene, lastScene);
         lastScene = scene.ActiveScene;
+        if (MergesStatic) batches.Update(scene.Renderers, sceneReplaced);
+        else batches.Unmerged(scene.Renderers);
         Targets.Scale = Raylib.GetRenderHeight() / ReferenceHeight;
         var light = scene.Light ?? defaultLight;
         var sunDirection = light.Owner != null ? light.Owner.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
@@ -112,8 +118,21 @@ public sealed class SceneRenderer : IDisposable
         ShadowMap.Unbind();
         shadows.Begin(focus, sunDirection);
         var depth = shadows.DepthMaterial;
-        foreach (var r in scene.Renderers)
+        var identity = Matrix4x4.Identity;
+        var casters = batches.Casters;
+        for (int c = 0; c < casters.Count; c++)
         {
+            var chunk = casters[c];
+            if (chunk.LiveIndexCount == 0 || !shadows.Frustum.MayContain(chunk.Center, chunk.Radius)) continue;
+            var part = chunk.Gpu();
+            Raylib.DrawMesh(part, depth, identity);
+            DrawCallsLastFrame++;
+            sink?.Mesh(new DrawRecord(part, identity, true, false, default, 0f, 0f, default, default, false));
+        }
+        var singles = batches.Singles;
+        for (int s = 0; s < singles.Count; s++)
+        {
+            var r = singles[s];
             if (!r.CastsShadow) continue;
             var gpu = meshes.Get(r.Mesh);
             var engineWorld = r.Owner.WorldMatrix;
@@ -121,7 +140,7 @@ public sealed class SceneRenderer : IDisposable
             var world = RaylibConvert.ToRaylib(engineWorld);
             for (int i = 0; i < gpu.Parts.Length; i++)
             {
-                if (!gpu.Uploaded[i] || IsSeeThrough(MaterialAt(r, i))) continue;
+                if (!gpu.Uploaded[i] || PartMaterial.IsSeeThrough(PartMaterial.At(r, i))) continue;
                 Raylib.DrawMesh(gpu.Parts[i], depth, world);
                 DrawCallsLastFrame++;
                 sink?.Mesh(new DrawRecord(gpu.Parts[i], world, true, false, default, 0f, 0f, default, default, false));
@@ -165,7 +184,7 @@ public sealed class SceneRenderer : IDisposable
 
         // A mirrored projection turns every triangle's winding round.
         bool mirrored = cam.MirrorX;
-        CollectVisible(scene, eye);
+        CollectVisible(eye);
         DrawVisible(seeThrough: false, mirrored, sink);
         Rlgl.DisableDepthMask();
         DrawVisible(seeThrough: true, mirrored, sink);
@@ -181,11 +200,19 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The renderers inside this view's frustum, in drawing order.</summary>
-    private void CollectVisible(SceneCollector scene, Vector3 eye)
+    private void CollectVisible(Vector3 eye)
     {
         visible.Clear();
-        foreach (var r in scene.Renderers)
+        var chunks = batches.Lit;
+        for (int c = 0; c < chunks.Count; c++)
         {
+            var chunk = chunks[c];
+            if (chunk.LiveIndexCount > 0 && frustum.MayContain(chunk.Center, chunk.Radius)) visible.Add(chunk, eye);
+        }
+        var singles = batches.Singles;
+        for (int s = 0; s < singles.Count; s++)
+        {
+            var r = singles[s];
             var gpu = meshes.Get(r.Mesh);
             var world = r.Owner.WorldMatrix;
             var center = Vector3.Transform(gpu.Center, world);
@@ -200,22 +227,41 @@ public sealed class SceneRenderer : IDisposable
         for (int n = 0; n < visible.Count; n++)
         {
             ref readonly var entry = ref visible[seeThrough ? visible.Count - 1 - n : n];
-            var r = entry.Renderer;
-            var gpu = entry.Gpu;
+            if (entry.Chunk is { } chunk)
+            {
+                DrawMerged(chunk, seeThrough, mirrored, sink);
+                continue;
+            }
+            var r = entry.Renderer!;
+            var gpu = entry.Gpu!;
             bool flipped = mirrored ^ (entry.World.GetDeterminant() < 0f);
             Rlgl.SetCullFace(flipped ? 0 : 1);
             var world = RaylibConvert.ToRaylib(entry.World);
             for (int i = 0; i < gpu.Parts.Length; i++)
             {
                 if (!gpu.Uploaded[i]) continue;
-                var material = MaterialAt(r, i);
-                if (IsSeeThrough(material) != seeThrough) continue;
+                var material = PartMaterial.At(r, i);
+                if (PartMaterial.IsSeeThrough(material) != seeThrough) continue;
                 ApplyMaterial(material);
                 Raylib.DrawMesh(gpu.Parts[i], lit.Material, world);
                 DrawCallsLastFrame++;
                 if (sink != null) Record(sink, gpu.Parts[i], world, material, flipped);
             }
         }
+    }
+
+    /// <summary>A chunk's vertices are in world space with their winding already right, so only a mirror turns it.</summary>
+    private void DrawMerged(MergedChunk chunk, bool seeThrough, bool mirrored, IDrawSink? sink)
+    {
+        var material = chunk.Material;
+        if (PartMaterial.IsSeeThrough(material) != seeThrough) return;
+        Rlgl.SetCullFace(mirrored ? 0 : 1);
+        ApplyMaterial(material);
+        var part = chunk.Gpu();
+        var identity = Matrix4x4.Identity;
+        Raylib.DrawMesh(part, lit.Material, identity);
+        DrawCallsLastFrame++;
+        if (sink != null) Record(sink, part, identity, material, mirrored);
     }
 
     private void ApplyMaterial(EngineMaterial? material)
@@ -233,16 +279,6 @@ public sealed class SceneRenderer : IDisposable
         sink.Mesh(new DrawRecord(part, world, false, unlit, m?.Color ?? Vector4.One, m?.Emission ?? 0f,
             m?.Gloss ?? 0f, texture, m?.Texture != null ? TargetUv : PlainUv, flipped));
     }
-
-    /// <summary>Material i draws submesh i; a renderer with fewer materials repeats its last one.</summary>
-    private static EngineMaterial? MaterialAt(MeshRenderer r, int index)
-    {
-        var list = r.Materials;
-        if (list.Count == 0) return null;
-        return list[Math.Min(index, list.Count - 1)];
-    }
-
-    private static bool IsSeeThrough(EngineMaterial? m) => m != null && m.Color.W < 0.995f;
 
     private static float MaxScale(in Matrix4x4 m)
     {
@@ -262,6 +298,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        batches.Dispose();
         meshes.Dispose();
         Targets.Dispose();
         shadows?.Dispose();

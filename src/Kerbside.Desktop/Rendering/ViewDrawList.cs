@@ -7,7 +7,8 @@ namespace Kerbside.Desktop.Rendering;
 /// The renderers one view draws, in drawing order. Solid parts go nearest-first by the far side of their bounds,
 /// so the depth test turns hidden pixels away before they are shaded: a software rasteriser pays for every pixel
 /// it lights, and the sky dome and the wide ground sheets, drawn in scene order, would otherwise be lit in full and
-/// then covered. See-through parts go farthest-first, so they blend over what lies behind them.
+/// then covered. See-through parts go farthest-first, so they blend over what lies behind them. Merged chunks of
+/// static parts take their place by their bounds like any renderer.
 /// </summary>
 public sealed class ViewDrawList
 {
@@ -22,8 +23,16 @@ public sealed class ViewDrawList
     /// <summary>Adds a renderer whose bounds, in world space, are the sphere at <paramref name="centre"/>.</summary>
     public void Add(MeshRenderer renderer, GpuMeshCache.GpuMesh gpu, in Matrix4x4 world, Vector3 eye, Vector3 center, float radius)
     {
+        Append(new Entry(renderer, gpu, world, null), eye, center, radius);
+    }
+
+    /// <summary>Adds a merged chunk, whose vertices are already in world space.</summary>
+    public void Add(MergedChunk chunk, Vector3 eye) => Append(new Entry(null, null, Matrix4x4.Identity, chunk), eye, chunk.Center, chunk.Radius);
+
+    private void Append(in Entry entry, Vector3 eye, Vector3 center, float radius)
+    {
         if (Count == entries.Length) Grow();
-        entries[Count] = new Entry(renderer, gpu, world);
+        entries[Count] = entry;
         keys[Count] = Vector3.Distance(eye, center) + radius;
         order[Count] = Count;
         Count++;
@@ -42,5 +51,6 @@ public sealed class ViewDrawList
         Array.Resize(ref order, order.Length * 2);
     }
 
-    public readonly record struct Entry(MeshRenderer Renderer, GpuMeshCache.GpuMesh Gpu, Matrix4x4 World);
+    /// <summary>A renderer with its card mesh and transform, or a merged chunk (and no renderer).</summary>
+    public readonly record struct Entry(MeshRenderer? Renderer, GpuMeshCache.GpuMesh? Gpu, Matrix4x4 World, MergedChunk? Chunk);
 }

@@ -17,10 +17,15 @@ public sealed class MeshRenderer : Component
     /// <summary>Hidden renderers draw nothing (the hit flash hides the normal look).</summary>
     public bool Visible { get; set; } = true;
     public bool CastsShadow { get; set; } = true;
+    /// <summary>
+    /// Set on what stays where its scene built it (the lot, kerbs, scenery): the host may draw it merged with the
+    /// other static renderers of its materials. It still shows right if it is hidden, moved or changed, only dearer.
+    /// </summary>
+    public bool Static { get; set; }
 
     protected internal override Component CloneFor(SceneObject newOwner)
     {
-        var c = new MeshRenderer(Mesh, Materials.ToArray()) { Visible = Visible, CastsShadow = CastsShadow };
+        var c = new MeshRenderer(Mesh, Materials.ToArray()) { Visible = Visible, CastsShadow = CastsShadow, Static = Static };
         c.Owner = newOwner;
         return c;
     }

@@ -61,7 +61,7 @@ public static class CarFactory
         for (int i = 0; i < slots.Length; i++)
             slots[i] = m.ParkedSlots[i] == Materials.PaintMain || m.ParkedSlots[i] == Materials.PaintSecond ? paint : m.ParkedSlots[i];
         var car = new SceneObject("Parked" + model.DisplayName);
-        return Looks.WithRedTwin(car, new MeshRenderer(m.Parked, slots));
+        return Looks.WithRedTwin(car, new MeshRenderer(m.Parked, slots) { Static = true });
     }
 
     private static SceneObject Wheel(string name, Vector3 center, Mesh wheel)

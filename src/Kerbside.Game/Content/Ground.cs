@@ -54,7 +54,7 @@ public static class Ground
     {
         Obstacles.RequirePositive(width, nameof(width));
         Obstacles.RequirePositive(length, nameof(length));
-        return new SceneObject(name).With(new MeshRenderer(cache.Get(width, length), material) { CastsShadow = false });
+        return new SceneObject(name).With(new MeshRenderer(cache.Get(width, length), material) { CastsShadow = false, Static = true });
     }
 
     private static float AsphaltShade(float x, float z)

@@ -21,7 +21,7 @@ public static class LotSurroundings
 
     /// <summary>A low-poly tree; the seed picks one of six shapes (round and conifer, in three sizes).</summary>
     public static SceneObject Tree(int seed)
-        => new SceneObject("Tree").With(new MeshRenderer(trees[(int)((uint)seed % TreeVariants)].Value, Materials.Bark, Materials.Foliage, Materials.FoliageDark));
+        => new SceneObject("Tree").With(new MeshRenderer(trees[(int)((uint)seed % TreeVariants)].Value, Materials.Bark, Materials.Foliage, Materials.FoliageDark) { Static = true });
 
     /// <summary>A simple building of the given footprint (X by Z) and height, with rows of windows; the seed picks its colour.</summary>
     public static SceneObject Building(float width, float depth, float height, int seed = 0)
@@ -39,14 +39,14 @@ public static class LotSurroundings
                 buildings.Add(key, mesh);
             }
         }
-        return new SceneObject("Building").With(new MeshRenderer(mesh, Materials.BuildingWall, Materials.BuildingRoof, Materials.BuildingWindow, Materials.Trim));
+        return new SceneObject("Building").With(new MeshRenderer(mesh, Materials.BuildingWall, Materials.BuildingRoof, Materials.BuildingWindow, Materials.Trim) { Static = true });
     }
 
     /// <summary>A 5 m lamp post whose lamp hangs over local +Z.</summary>
-    public static SceneObject LampPost() => new SceneObject("LampPost").With(new MeshRenderer(lamp.Value, Materials.DarkMetal, Materials.LampGlow));
+    public static SceneObject LampPost() => new SceneObject("LampPost").With(new MeshRenderer(lamp.Value, Materials.DarkMetal, Materials.LampGlow) { Static = true });
 
     /// <summary>A dome over the scene whose vertex colours run from the sky's top colour to the horizon's.</summary>
-    public static SceneObject SkyDome() => new SceneObject("Sky").With(new MeshRenderer(sky.Value, Materials.Sky) { CastsShadow = false });
+    public static SceneObject SkyDome() => new SceneObject("Sky").With(new MeshRenderer(sky.Value, Materials.Sky) { CastsShadow = false, Static = true });
 
     public const float SkyRadius = 300f;
 

@@ -27,7 +27,7 @@ public static class MovingObstacles
     public static SceneObject Barrier(float armLength = 3.5f)
     {
         Obstacles.RequirePositive(armLength, nameof(armLength));
-        var root = Looks.WithRedTwin(new SceneObject("Barrier"), new MeshRenderer(barrierPost.Value, Materials.DarkMetal, Materials.BollardYellow));
+        var root = Looks.WithRedTwin(new SceneObject("Barrier"), new MeshRenderer(barrierPost.Value, Materials.DarkMetal, Materials.BollardYellow) { Static = true });
         var arm = new SceneObject(PartNames.Arm) { LocalPosition = new Vector3(0.16f, Obstacles.BarrierArmHeight, 0f) };
         root.Add(Looks.WithRedTwin(arm, new MeshRenderer(barrierArms.Get(armLength), Materials.BarrierRed, Materials.White, Materials.DarkMetal)));
         return root;
@@ -40,7 +40,7 @@ public static class MovingObstacles
     public static SceneObject SlidingGate(float width = 4f)
     {
         Obstacles.RequirePositive(width, nameof(width));
-        var root = Looks.WithRedTwin(new SceneObject("SlidingGate"), new MeshRenderer(gateFrames.Get(width), Materials.DarkMetal, Materials.Metal));
+        var root = Looks.WithRedTwin(new SceneObject("SlidingGate"), new MeshRenderer(gateFrames.Get(width), Materials.DarkMetal, Materials.Metal) { Static = true });
         root.Add(Looks.WithRedTwin(new SceneObject(PartNames.Gate), new MeshRenderer(gateLeaves.Get(width), Materials.Metal, Materials.BarrierRed, Materials.White)));
         return root;
     }
@@ -51,7 +51,7 @@ public static class MovingObstacles
     /// </summary>
     public static SceneObject RisingBollard()
     {
-        var root = new SceneObject("RisingBollard").With(new MeshRenderer(risingBase.Value, Materials.DarkMetal));
+        var root = new SceneObject("RisingBollard").With(new MeshRenderer(risingBase.Value, Materials.DarkMetal) { Static = true });
         root.Add(Looks.WithRedTwin(new SceneObject(PartNames.Head), new MeshRenderer(risingHead.Value, Materials.BollardYellow, Materials.BollardBlack, Materials.WarningLamp)));
         return root;
     }

@@ -28,25 +28,25 @@ public static class Obstacles
     private static readonly SizedMeshCache kerbs = new(BuildKerb);
 
     /// <summary>Orange cone with a white band: 0.3 m square base, 0.5 m tall.</summary>
-    public static SceneObject Cone() => Looks.WithRedTwin(new SceneObject("Cone"), new MeshRenderer(coneMesh.Value, Materials.ConeOrange, Materials.White));
+    public static SceneObject Cone() => Looks.WithRedTwin(new SceneObject("Cone"), new MeshRenderer(coneMesh.Value, Materials.ConeOrange, Materials.White) { Static = true });
 
     /// <summary>A concrete wall of the given length along X, 1 m tall and 0.3 m thick, hazard stripes on both ends.</summary>
     public static SceneObject Wall(float length)
     {
         RequirePositive(length, nameof(length));
-        return Looks.WithRedTwin(new SceneObject("Wall"), new MeshRenderer(walls.Get(length), Materials.WallConcrete, Materials.White, Materials.HazardRed));
+        return Looks.WithRedTwin(new SceneObject("Wall"), new MeshRenderer(walls.Get(length), Materials.WallConcrete, Materials.White, Materials.HazardRed) { Static = true });
     }
 
     /// <summary>A low concrete kerb of the given length along X.</summary>
     public static SceneObject Kerb(float length)
     {
         RequirePositive(length, nameof(length));
-        return Looks.WithRedTwin(new SceneObject("Kerb"), new MeshRenderer(kerbs.Get(length), Materials.Concrete));
+        return Looks.WithRedTwin(new SceneObject("Kerb"), new MeshRenderer(kerbs.Get(length), Materials.Concrete) { Static = true });
     }
 
     /// <summary>A fixed yellow and black bollard, 0.9 m tall.</summary>
     public static SceneObject Bollard()
-        => Looks.WithRedTwin(new SceneObject("Bollard"), new MeshRenderer(bollardMesh.Value, Materials.BollardYellow, Materials.BollardBlack));
+        => Looks.WithRedTwin(new SceneObject("Bollard"), new MeshRenderer(bollardMesh.Value, Materials.BollardYellow, Materials.BollardBlack) { Static = true });
 
     internal static void RequirePositive(float value, string name)
     {
@@ -124,7 +124,7 @@ public static class Obstacles
 
     /// <summary>A wooden planter box, 1.6 × 0.6 m and 0.5 m tall, with a shrub.</summary>
     public static SceneObject Planter()
-        => Looks.WithRedTwin(new SceneObject("Planter"), new MeshRenderer(planterMesh.Value, Materials.Wood, Materials.Soil, Materials.Foliage, Materials.FoliageDark));
+        => Looks.WithRedTwin(new SceneObject("Planter"), new MeshRenderer(planterMesh.Value, Materials.Wood, Materials.Soil, Materials.Foliage, Materials.FoliageDark) { Static = true });
 
     private static Mesh BuildPlanter()
     {

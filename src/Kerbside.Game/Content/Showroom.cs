@@ -23,7 +23,7 @@ public static class Showroom
     /// </summary>
     public static SceneObject Turntable()
     {
-        var root = new SceneObject("Turntable").With(new MeshRenderer(turntableBase.Value, Materials.DarkMetal, Materials.TurntableLight));
+        var root = new SceneObject("Turntable").With(new MeshRenderer(turntableBase.Value, Materials.DarkMetal, Materials.TurntableLight) { Static = true });
         root.Add(new SceneObject(PartNames.Platter).With(new MeshRenderer(platter.Value, Materials.TurntableTop, Materials.Chrome)));
         return root;
     }

@@ -34,7 +34,7 @@ public static partial class LevelScene
     {
         var lot = new SceneObject("DefaultLot");
         lot.Add(Ground.Lot(LotWidth, LotLength));
-        lot.Add(new SceneObject("Bays").With(new MeshRenderer(bayRows.Value, Materials.LineWhite) { CastsShadow = false }));
+        lot.Add(new SceneObject("Bays").With(new MeshRenderer(bayRows.Value, Materials.LineWhite) { CastsShadow = false, Static = true }));
         lot.Add(Placed(Ground.Hatching(6f, 4f), new Vector3(0, 0, LotLength / 2f - 4f), 0f));
 
         float t = Obstacles.KerbWidth;

@@ -19,7 +19,7 @@ public static class ParkingSign
     /// <summary>The sign standing on its origin; the turning board is the child <paramref name="name"/> + "Board".</summary>
     public static SceneObject Create(string name)
     {
-        var sign = new SceneObject(name).With(new MeshRenderer(pole.Value, Materials.DarkMetal));
+        var sign = new SceneObject(name).With(new MeshRenderer(pole.Value, Materials.DarkMetal) { Static = true });
         sign.Add(new SceneObject(name + "Board") { LocalPosition = new Vector3(0f, PoleHeight + Board / 2f, 0f), LocalScale = new Vector3(Board / 1.4f) }
             .With(new MeshRenderer(board.Value, SignBlue, Materials.White), new GRCamRotate()));
         return sign;

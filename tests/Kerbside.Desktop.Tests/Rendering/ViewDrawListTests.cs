@@ -35,8 +35,8 @@ public sealed class ViewDrawListTests
         list.Sort();
 
         Assert.Equal(600, list.Count);
-        Assert.Equal(1f, list[0].Renderer.Owner.Position.Z);
-        Assert.Equal(600f, list[599].Renderer.Owner.Position.Z);
+        Assert.Equal(1f, list[0].Renderer!.Owner.Position.Z);
+        Assert.Equal(600f, list[599].Renderer!.Owner.Position.Z);
 
         list.Clear();
         Assert.Equal(0, list.Count);
