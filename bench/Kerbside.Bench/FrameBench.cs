@@ -16,20 +16,26 @@ using Raylib_cs;
 namespace Kerbside.Bench;
 
 /// <summary>
-/// The level scene drawn in a real window (run under a virtual screen), beside a plain raylib loop that replays the
-/// same mesh draws with the same shaders and shadow pass and draws the same labels, with no engine, scene walk,
-/// culling or interface layout. The gap between the two is what the game and its host add to a frame.
+/// The level scene (or the menu's showroom) drawn in a real window (run under a virtual screen), beside a plain
+/// raylib loop that replays the same scene drawn as separate meshes — one draw per part, as the scene's objects come,
+/// with the same shaders and shadow pass and the same labels — with no engine, scene walk, culling or interface
+/// layout. The game's figure over the plain loop's says whether merging and the rest pay for what the game adds.
+/// The game drawing separate meshes itself is timed too, as the figure before merging.
 /// </summary>
 internal static class FrameBench
 {
     private const int Level = 4;
     private const int SettleFrames = 150;
-    private const int Frames = 100;
+    private const int Frames = 60;
     private const int Turns = 7;
+    private const double Goal = 1.0;
+    // Channel steps a pixel may differ by between the merged and the separate picture (rounding in the sums).
+    private const int PixelTolerance = 8;
 
+    /// <param name="menu">The menu's showroom instead of the level.</param>
     /// <param name="guides">Guide lines and sensors on (the default of Beginners), or off, for their cost.</param>
     /// <param name="reverse">Reverse engaged before measuring, so the rear camera's inset is drawn too.</param>
-    public static int Run(Report report, bool guides = true, bool reverse = false)
+    public static int Run(Report report, bool menu = false, bool guides = true, bool reverse = false)
     {
         var log = new Log();
         log.AddSink(new ConsoleLogSink().Write);
@@ -42,37 +48,62 @@ internal static class FrameBench
         Raylib.SetTargetFPS(0);
 
         var game = new GameHarness();
-        game.Store.SetInt(SavedKeys.Mode, GameModes.Beginners);
-        game.Store.SetInt(SavedKeys.Level, Level);
-        if (!guides)
-        {
-            game.Store.SetInt(SavedKeys.GuideLines(GameModes.Beginners), 2);
-            game.Store.SetInt(SavedKeys.ParkingSensors(GameModes.Beginners), 2);
-        }
+        string what = menu ? "menu" : $"level {Level}";
         var load = Stopwatch.StartNew();
-        game.Enter(SceneNames.Beginners);
+        if (menu)
+        {
+            game.Boot();
+            game.RunUntil(() => game.SceneName == SceneNames.MainMenu && game.IsShown("PlayButton"), what: "the menu");
+        }
+        else
+        {
+            game.Store.SetInt(SavedKeys.Mode, GameModes.Beginners);
+            game.Store.SetInt(SavedKeys.Level, Level);
+            if (!guides)
+            {
+                game.Store.SetInt(SavedKeys.GuideLines(GameModes.Beginners), 2);
+                game.Store.SetInt(SavedKeys.ParkingSensors(GameModes.Beginners), 2);
+            }
+            game.Enter(SceneNames.Beginners);
+        }
         var runtime = game.Runtime;
         runtime.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+        var folder = Path.Combine(Path.GetTempPath(), "kerbside-bench");
+        Directory.CreateDirectory(folder);
+        string mergedShot = Path.Combine(folder, $"{what.Replace(' ', '-')}-merged.png");
+        string separateShot = Path.Combine(folder, $"{what.Replace(' ', '-')}-separate.png");
         using var world = new SceneRenderer();
         using var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
-        var picture = new WindowFrame(new FrameComposer(world, new UiRenderer(runtime, fonts, new IconPainter(log))) { MayRest = false });
+        var shots = new ScreenshotSchedule([new ScreenshotRequest(mergedShot, 1), new ScreenshotRequest(separateShot, 2)], log);
+        var picture = new WindowFrame(new FrameComposer(world, new UiRenderer(runtime, fonts, new IconPainter(log))) { MayRest = false, Screenshots = shots });
         var frame = new FrameSequence(runtime, picture);
-        void LevelFrame() => frame.Run(GameHarness.FrameTime);
+        void GameFrame() => frame.Run(GameHarness.FrameTime);
 
-        LevelFrame();
-        report.Add($"level {Level}: build and first frame", load.Elapsed.TotalMilliseconds, "ms");
-        for (int i = 0; i < SettleFrames; i++) LevelFrame();
+        GameFrame();
+        report.Add($"{what}: build and first frame", load.Elapsed.TotalMilliseconds, "ms");
+        for (int i = 0; i < SettleFrames; i++) GameFrame();
         if (reverse)
         {
             game.KeyDown(Kerbside.Engine.Input.Key.R);
-            LevelFrame();
+            GameFrame();
             game.KeyUp(Kerbside.Engine.Input.Key.R);
-            for (int i = 0; i < SettleFrames; i++) LevelFrame();
+            for (int i = 0; i < SettleFrames; i++) GameFrame();
         }
+
+        // One moment drawn both ways, to show the merged picture is the same; then that moment's separate draws kept.
+        picture.Draw(1);
+        int mergedDraws = world.DrawCallsLastFrame;
+        int merged = world.Batches.MergedCount, chunks = world.Batches.Lit.Count + world.Batches.Casters.Count;
+        world.MergesStatic = false;
+        picture.Draw(2);
         var record = new FrameRecord();
         picture.RecordNextFrame = record;
-        LevelFrame();
+        picture.Draw(0);
+        int separateDraws = world.DrawCallsLastFrame;
+        var (differing, pixels) = Differing(mergedShot, separateShot);
+        world.MergesStatic = true;
+        GameFrame();
         var scene = picture.Scene;
         var labels = LabelsOf(runtime.GetSystem<UiSystem>()!);
 
@@ -82,26 +113,52 @@ internal static class FrameBench
         lit.SetScene(record.SunDirection, light.Color * light.Intensity, light.Ambient, light.SkyTop, light.FogColor, new Vector2(light.FogStart, light.FogEnd));
         void BareFrame() => DrawBare(record, lit, shadows, light, fonts.Bold, labels);
         for (int i = 0; i < SettleFrames; i++) BareFrame();
-        // In turns, so a machine busy with other work weighs on both alike; the median turn of each is kept.
-        var levelTurns = new double[Turns];
-        var bareTurns = new double[Turns];
+
+        // In turns, so a machine busy with other work weighs on all alike.
+        var mergedTimes = new Samples();
+        var bareTimes = new Samples();
+        var separateTimes = new Samples();
         for (int t = 0; t < Turns; t++)
         {
-            levelTurns[t] = Time(LevelFrame);
-            bareTurns[t] = Time(BareFrame);
+            mergedTimes.Add(Time(GameFrame));
+            bareTimes.Add(Time(BareFrame));
+            world.MergesStatic = false;
+            GameFrame();
+            separateTimes.Add(Time(GameFrame));
+            world.MergesStatic = true;
+            GameFrame();
         }
-        double levelMs = Median(levelTurns), bareMs = Median(bareTurns);
 
-        report.Add($"level {Level} frame, {world.DrawCallsLastFrame} draw calls, {labels.Count} labels", levelMs, "ms/frame");
-        report.Add($"plain raylib loop, {record.Draws.Count} mesh draws, {labels.Count} labels", bareMs, "ms/frame");
-        report.Add("level frame over plain loop", levelMs / bareMs, "x");
+        report.Add($"{what}: draw calls merged / as separate meshes", mergedDraws, $"/ {separateDraws} ({merged} static renderers in {chunks} chunks)");
+        report.Add($"{what}: pixels differing merged vs separate (> {PixelTolerance}/255)", differing, $"of {pixels} ({mergedShot}, {separateShot})");
+        report.Goal($"{what} frame ({labels.Count} labels)", mergedTimes, $"plain loop, {record.Draws.Count} separate mesh draws", bareTimes, "ms/frame", Goal);
+        report.Goal($"{what} frame drawn as separate meshes (before merging)", separateTimes, "plain loop, the same", bareTimes, "ms/frame", Goal);
         return 0;
     }
 
-    private static double Median(double[] values)
+    /// <summary>Pixels of two same-sized pictures whose colours differ by more than the tolerance, and all pixels.</summary>
+    private static (int Differing, int Pixels) Differing(string a, string b)
     {
-        Array.Sort(values);
-        return values[values.Length / 2];
+        var first = Raylib.LoadImage(a);
+        var second = Raylib.LoadImage(b);
+        try
+        {
+            if (first.Width != second.Width || first.Height != second.Height) return (-1, first.Width * first.Height);
+            int differing = 0;
+            for (int y = 0; y < first.Height; y++)
+                for (int x = 0; x < first.Width; x++)
+                {
+                    Color p = Raylib.GetImageColor(first, x, y), q = Raylib.GetImageColor(second, x, y);
+                    int d = Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B)));
+                    if (d > PixelTolerance) differing++;
+                }
+            return (differing, first.Width * first.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(first);
+            Raylib.UnloadImage(second);
+        }
     }
 
     /// <summary>The window's part of a frame without devices or sound: the picture, recorded once on request.</summary>
@@ -113,9 +170,12 @@ internal static class FrameBench
         public void ReadInput(InputState input) { }
         public void Collect(GameRuntime runtime) => Scene.Collect(runtime);
 
-        public void Draw()
+        public void Draw() => Draw(0);
+
+        /// <summary>Draws the last collected scene again, at <paramref name="elapsed"/> for the screenshots due.</summary>
+        public void Draw(double elapsed)
         {
-            composer.Draw(Scene, 0, RecordNextFrame);
+            composer.Draw(Scene, elapsed, RecordNextFrame);
             RecordNextFrame = null;
         }
     }

@@ -6,7 +6,7 @@ if (args.Contains(StartupBench.PlainArgument)) return StartupBench.RunPlain();
 if (args.Contains(CpuBench.PlainArgument)) return CpuBench.RunPlain();
 var report = new Report();
 Console.WriteLine("Kerbside benchmark");
-if (args.Contains("frame")) return FrameBench.Run(report, guides: !args.Contains("no-guides"), reverse: args.Contains("reverse"));
+if (args.Contains("frame")) return FrameBench.Run(report, menu: args.Contains("menu"), guides: !args.Contains("no-guides"), reverse: args.Contains("reverse"));
 if (args.Contains("difficulty")) return DifficultyBench.Run();
 if (args.Contains("plan")) return PlanBench.Run(report, args.SkipWhile(a => a != "plan").Skip(1).FirstOrDefault());
 if (args.Contains("memory")) return MemoryBench.Run(report);

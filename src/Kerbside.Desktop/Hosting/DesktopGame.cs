@@ -115,7 +115,8 @@ public static class DesktopGame
         };
         loop.Run();
         figures.Info(loop.Stats.Describe(runtime.Scenes.Active?.Name ?? "(none)"));
-        figures.Info($"Meshes on the graphics card: {world.Meshes.Count} ({world.Meshes.UploadCount} uploads); {world.DrawCallsLastFrame} draw calls in the last frame.");
+        figures.Info($"Meshes on the graphics card: {world.Meshes.Count} ({world.Meshes.UploadCount} uploads); {world.DrawCallsLastFrame} draw calls in the last frame, "
+            + $"{world.Batches.MergedCount} static renderers merged into {world.Batches.Lit.Count} + {world.Batches.Casters.Count} shadow chunks ({world.Batches.Builds} merges).");
         return screenshots.Failed == 0 ? 0 : FailureExitCode;
     }
 

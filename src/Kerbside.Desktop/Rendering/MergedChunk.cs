@@ -28,8 +28,17 @@ public sealed unsafe class MergedChunk
     private bool uploaded;
     private int uploadedVersion = -1;
 
-    /// <param name="material">The material every part is drawn with; null for the sun's depth pass, which needs none.</param>
-    public MergedChunk(Material? material) => Material = material;
+    private readonly Dictionary<Vector3, int>? corners;
+
+    /// <param name="material">
+    /// The material every part is drawn with; null for the sun's depth pass, which needs positions alone: corners
+    /// that meet are then shared, which flat-shaded meshes (a vertex per face) have many of.
+    /// </param>
+    public MergedChunk(Material? material)
+    {
+        Material = material;
+        if (material == null) corners = new Dictionary<Vector3, int>();
+    }
 
     public Material? Material { get; }
     public int VertexCount { get; private set; }
@@ -43,6 +52,9 @@ public sealed unsafe class MergedChunk
 
     /// <summary>The drawn indices, in drawing order.</summary>
     public ReadOnlySpan<ushort> LiveIndices => live.AsSpan(0, LiveIndexCount);
+
+    /// <summary>A vertex's world-space position and normal, while the chunk is not yet on the card.</summary>
+    public (Vector3 Position, Vector3 Normal) Vertex(int index) => (positions[index], corners == null ? normals[index] : Vector3.Zero);
 
     /// <summary>Whether <paramref name="vertexCount"/> more vertices still fit.</summary>
     public bool Fits(int vertexCount) => VertexCount + vertexCount <= MaxVertices;
@@ -60,21 +72,29 @@ public sealed unsafe class MergedChunk
         // A mirroring transform turns the winding round; swapping two corners turns it back.
         bool mirrored = world.GetDeterminant() < 0f;
         int first = indices.Count;
+        corners?.Clear();
         for (int i = 0; i < used; i++)
         {
             int corner = mirrored ? i - i % 3 + (2 - i % 3) : i;
             int source = indexList[corner];
-            if (remap[source] < 0)
-            {
-                remap[source] = VertexCount++;
-                AddVertex(mesh, source, world, normalMatrix);
-            }
+            if (remap[source] < 0) remap[source] = corners == null ? AddVertex(mesh, source, world, normalMatrix) : AddCorner(mesh, source, world);
             indices.Add((ushort)remap[source]);
         }
         runs.Add(new Run(member, first, used));
     }
 
-    private void AddVertex(Mesh mesh, int source, in Matrix4x4 world, in Matrix4x4 normalMatrix)
+    private int AddCorner(Mesh mesh, int source, in Matrix4x4 world)
+    {
+        var p = Vector3.Transform(mesh.Positions[source], world);
+        if (corners!.TryGetValue(p, out int shared)) return shared;
+        corners[p] = VertexCount;
+        positions.Add(p);
+        min = Vector3.Min(min, p);
+        max = Vector3.Max(max, p);
+        return VertexCount++;
+    }
+
+    private int AddVertex(Mesh mesh, int source, in Matrix4x4 world, in Matrix4x4 normalMatrix)
     {
         var p = Vector3.Transform(mesh.Positions[source], world);
         var n = source < mesh.Normals.Count ? mesh.Normals[source] : Vector3.UnitY;
@@ -85,6 +105,7 @@ public sealed unsafe class MergedChunk
         colors.Add(source < mesh.Colors.Count ? mesh.Colors[source] : Vector4.One);
         min = Vector3.Min(min, p);
         max = Vector3.Max(max, p);
+        return VertexCount++;
     }
 
     /// <summary>
@@ -144,22 +165,14 @@ public sealed unsafe class MergedChunk
         int n = positions.Count;
         gpu = new RaylibMesh { VertexCount = n, TriangleCount = indices.Count / 3 };
         gpu.Vertices = Alloc<float>(n * 3);
-        gpu.Normals = Alloc<float>(n * 3);
-        gpu.TexCoords = Alloc<float>(n * 2);
-        gpu.Colors = Alloc<byte>(n * 4);
-        gpu.Indices = Alloc<ushort>(indices.Count);
         for (int v = 0; v < n; v++)
         {
             var p = positions[v];
-            var nr = normals[v];
-            var uv = uvs[v];
-            var c = RaylibConvert.ToColor(colors[v]);
             gpu.Vertices[v * 3] = p.X; gpu.Vertices[v * 3 + 1] = p.Y; gpu.Vertices[v * 3 + 2] = p.Z;
-            gpu.Normals[v * 3] = nr.X; gpu.Normals[v * 3 + 1] = nr.Y; gpu.Normals[v * 3 + 2] = nr.Z;
-            gpu.TexCoords[v * 2] = uv.X; gpu.TexCoords[v * 2 + 1] = uv.Y;
-            gpu.Colors[v * 4] = c.R; gpu.Colors[v * 4 + 1] = c.G; gpu.Colors[v * 4 + 2] = c.B; gpu.Colors[v * 4 + 3] = c.A;
         }
-        // The whole index list is uploaded, so the buffer is big enough for any set of parts left in later.
+        if (corners == null) WriteSurface(n);
+        // The whole index list goes up, so the buffer is big enough for any set of parts left in later.
+        gpu.Indices = Alloc<ushort>(indices.Count);
         CollectionsMarshal.AsSpan(indices).CopyTo(new Span<ushort>(gpu.Indices, indices.Count));
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
         // The card has the vertices; the indices stay, rewritten as parts leave and return.
@@ -174,6 +187,24 @@ public sealed unsafe class MergedChunk
         normals.Clear(); normals.TrimExcess();
         uvs.Clear(); uvs.TrimExcess();
         colors.Clear(); colors.TrimExcess();
+        corners?.Clear();
+        corners?.TrimExcess();
+    }
+
+    private void WriteSurface(int n)
+    {
+        gpu.Normals = Alloc<float>(n * 3);
+        gpu.TexCoords = Alloc<float>(n * 2);
+        gpu.Colors = Alloc<byte>(n * 4);
+        for (int v = 0; v < n; v++)
+        {
+            var nr = normals[v];
+            var uv = uvs[v];
+            var c = RaylibConvert.ToColor(colors[v]);
+            gpu.Normals[v * 3] = nr.X; gpu.Normals[v * 3 + 1] = nr.Y; gpu.Normals[v * 3 + 2] = nr.Z;
+            gpu.TexCoords[v * 2] = uv.X; gpu.TexCoords[v * 2 + 1] = uv.Y;
+            gpu.Colors[v * 4] = c.R; gpu.Colors[v * 4 + 1] = c.G; gpu.Colors[v * 4 + 2] = c.B; gpu.Colors[v * 4 + 3] = c.A;
+        }
     }
 
     /// <summary>Frees the card's copy (nothing when it was never uploaded).</summary>

@@ -17,6 +17,7 @@ public sealed class StaticBatches : IDisposable
     private Member[] members = [];
     private bool[] asBuilt = [];
     private int[] remap = new int[1024];
+    private const int FewAdded = 12;
 
     /// <summary>Chunks drawn with their material in the camera views.</summary>
     public List<MergedChunk> Lit { get; } = new();
@@ -31,12 +32,13 @@ public sealed class StaticBatches : IDisposable
 
     /// <summary>
     /// Sorts this frame's renderers into merged and single ones. The chunks are built anew for a new scene, or when
-    /// more static renderers are missing from them than are in them (the scene's layout changed).
+    /// more static renderers than a few are missing from them (the scene's layout changed); a few switched on now and
+    /// then (the bay's outlines) only draw on their own.
     /// </summary>
     public void Update(List<MeshRenderer> collected, bool sceneReplaced)
     {
         int added = Sort(collected);
-        if (sceneReplaced || added > MergedCount)
+        if (sceneReplaced || added > Math.Min(MergedCount, FewAdded))
         {
             Build(collected);
             Sort(collected);
