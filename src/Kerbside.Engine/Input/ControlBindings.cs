@@ -130,6 +130,7 @@ public sealed class ControlBindings
         Default(InputAction.Pause, [Key.Escape, Key.P], [PadButton.Start]);
         Default(InputAction.Camera, [Key.C, Key.V], [PadButton.Select]);
         Default(InputAction.Mirror, [Key.M], []);
+        Default(InputAction.ShowMe, [Key.H], [PadButton.West]);
         Default(InputAction.MenuUp, [Key.Up], [PadButton.DpadUp]);
         Default(InputAction.MenuDown, [Key.Down], [PadButton.DpadDown]);
         Default(InputAction.MenuLeft, [Key.Left], [PadButton.DpadLeft]);

@@ -3,7 +3,7 @@ namespace Kerbside.Engine.Input;
 /// <summary>What a player can bind keys and pad buttons to: the driving controls, then the menus'.</summary>
 public enum InputAction
 {
-    SteerLeft, SteerRight, Accelerate, Brake, Gear, Pause, Camera, Mirror,
+    SteerLeft, SteerRight, Accelerate, Brake, Gear, Pause, Camera, Mirror, ShowMe,
     MenuUp, MenuDown, MenuLeft, MenuRight, MenuConfirm, MenuBack,
 }
 
@@ -27,6 +27,7 @@ public static class InputActions
         InputAction.Pause => "Pause",
         InputAction.Camera => "Camera",
         InputAction.Mirror => "Mirror",
+        InputAction.ShowMe => "Show me",
         InputAction.MenuUp => "Menu up",
         InputAction.MenuDown => "Menu down",
         InputAction.MenuLeft => "Menu left",

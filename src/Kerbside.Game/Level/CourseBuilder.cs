@@ -27,7 +27,7 @@ public static partial class CourseBuilder
         var roots = new SceneObject[layouts.Count];
         for (int i = 0; i < layouts.Count; i++)
         {
-            roots[i] = BuildCourse(layouts[i], (mode == GameModes.Experts ? "ELevel" : "Level") + (i + 1), links, timed.Require<AnimationGroup>(), seed: mode * 100 + i);
+            roots[i] = BuildCourse(layouts[i], CourseName(mode, i + 1), links, timed.Require<AnimationGroup>(), seed: mode * 100 + i);
             roots[i].SetActive(false);
             links.Courses.Add(roots[i]);
         }
@@ -36,6 +36,9 @@ public static partial class CourseBuilder
             car.AddComponent(new PlayerScript { FailPanel = links.FailPanel, Barrier = timed, HitText = links.HitText, coins = links.coins });
         links.Courses.Add(Activator(mode, roots, links));
     }
+
+    /// <summary>The name of a level's course root in the scene.</summary>
+    public static string CourseName(int mode, int level) => (mode == GameModes.Experts ? "ELevel" : "Level") + level;
 
     /// <summary>
     /// One layout's objects under a root of the given name, switched on: the lot, the bay and its goal, the obstacles

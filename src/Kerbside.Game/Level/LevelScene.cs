@@ -34,7 +34,7 @@ public static partial class LevelScene
 
         scene.Add(new SceneObject("GamePlay").With(gameplay,
             new GearLeverSync { Controller = gameplay },
-            new LevelShortcuts { Controller = gameplay, DrivingCamera = cameras.Chase, EndPanels = [hud.CompletePanel, hud.FailPanel] }));
+            new LevelShortcuts { Controller = gameplay, DrivingCamera = cameras.Chase, ShowMe = hud.ShowMe, EndPanels = [hud.CompletePanel, hud.FailPanel] }));
 
         int carNo = GamePlayScript.SelectedCar(scene.Runtime.Store.GetInt(SavedKeys.CarNo), cars.Length);
         var refs = new LevelSceneRefs

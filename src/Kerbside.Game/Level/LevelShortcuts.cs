@@ -5,13 +5,15 @@ namespace Kerbside.Game.Level;
 
 /// <summary>
 /// The level's bound keys and buttons, calling the same handlers as its buttons: pause (Escape, P or the pad's Start
-/// by default) pauses and resumes and steps back out of the settings panels; gear (R), mirror (M), camera (C or V).
+/// by default) pauses and resumes and steps back out of the settings panels; gear (R), mirror (M), camera (C or V),
+/// show me (H).
 /// Driving keys are the driving controls' own.
 /// </summary>
 public sealed class LevelShortcuts : Component
 {
     public GamePlayScript Controller = null!;
     public ChaseCamera DrivingCamera = null!;
+    public ShowMe.ShowMeGuide ShowMe = null!;
     /// <summary>Panels over the view after the drive has ended (completion, failure): no pausing or driving keys then.</summary>
     public SceneObject[] EndPanels = [];
 
@@ -36,6 +38,7 @@ public sealed class LevelShortcuts : Component
             if (c.CarMirror.Length > 0 && c.CarMirror[0].ActiveSelf) c.CarRearOff(); else c.CarRearOn();
         }
         if (Runtime.ActionPressed(InputAction.Camera)) DrivingCamera.ToggleView();
+        if (Runtime.ActionPressed(InputAction.ShowMe)) ShowMe.Toggle();
     }
 
     /// <summary>One step back: out of a sub-panel, out of the settings, out of the pause, or into the pause.</summary>

@@ -7,7 +7,8 @@ namespace Kerbside.Game.Ui;
 
 public sealed partial class ControlsScreen
 {
-    private const float RowTop = 104f, RowPitch = 34f, RowHeight = 30f;
+    // Every action's row, and the gap before the menus', fit above the status line.
+    private const float RowTop = 100f, RowPitch = 32f, RowHeight = 28f;
     private const float NameX = 24f, NameWidth = 170f;
     private const float KeyX = 200f, KeyPitch = 112f, KeyWidth = 106f;
     private const float PadX = 548f, PadPitch = 132f, PadWidth = 126f;

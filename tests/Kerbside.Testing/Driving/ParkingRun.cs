@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kerbside.Engine.Animation;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Physics;
 using Kerbside.Game.Content;
@@ -54,8 +53,8 @@ public static class ParkingRun
         var plan = CoursePlanning.Plan(layout, dimensions, body.GroundPosition, body.YawRadians * (180f / MathF.PI), settings);
         if (!plan.Found) return new ParkingOutcome(plan, false, 0, 0, $"no plan: {plan.Outcome}", false, 0);
 
-        var root = ActiveCourse(game.Scene, mode, level);
-        var watch = new BarrierWatch(layout, LevelGeometry.Showroom, index => Clock(root, layout.Obstacles[index], index));
+        var clips = new BarrierClips(BarrierClips.CourseIn(game.Scene, mode, level), layout);
+        var watch = new BarrierWatch(layout, LevelGeometry.Showroom, clips.ClockOf, zonesStart: true);
         var follower = new PlanFollower(plan.Samples, shape, watch);
         var pad = new GamepadDriver(game.Runtime.Input);
         double startedAt = game.Runtime.Time.Now;
@@ -100,21 +99,5 @@ public static class ParkingRun
         // The completion card and its payout come a moment after arrival.
         for (int i = 0; i < (GameManager.CompleteDelay + 1f) / Frame; i++) game.Frame(Frame);
         return new ParkingOutcome(plan, parked, PlayerScript.Hitter, seconds, failure, game.Find("CompletePanel").ActiveSelf, game.Saved(SavedKeys.Coins));
-    }
-
-    private static SceneObject? ActiveCourse(Kerbside.Engine.Scene scene, int mode, int level)
-    {
-        string name = (mode == GameModes.Experts ? "ELevel" : "Level") + level;
-        foreach (var r in scene.Roots)
-            if (r.FindDeep(name) is { } found) return found;
-        return null;
-    }
-
-    /// <summary>Seconds the barrier's clip has run, or null while it has not started.</summary>
-    private static double? Clock(SceneObject? course, Obstacle obstacle, int index)
-    {
-        var clip = course?.FindDeep(obstacle.Kind.FileName() + index)?.GetComponentInChildren<KeyframeAnimation>();
-        if (clip == null || !clip.Enabled && clip.Cursor <= 0) return null;
-        return clip.Cursor;
     }
 }

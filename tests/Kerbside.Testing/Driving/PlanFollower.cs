@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Game.Courses.Planning;
 using Kerbside.Planning;
 
 namespace Kerbside.Testing.Driving;
@@ -31,7 +32,7 @@ public sealed class PlanFollower
     private const float HoldShort = 0.3f;
 
     private readonly VehicleShape car;
-    private readonly List<Leg> legs;
+    private readonly List<PathLeg> legs;
     private readonly BarrierWatch? barriers;
     private int leg;
     private int nearest;
@@ -42,9 +43,9 @@ public sealed class PlanFollower
     {
         this.car = car;
         this.barriers = barriers;
-        legs = Leg.Split(samples);
+        legs = PathLeg.Split(samples);
         if (barriers != null)
-            foreach (var l in legs) l.Holds.AddRange(barriers.Reach(l.Samples, l.Distance, car, HoldShort));
+            foreach (var l in legs) barriers.AddHolds(l, car, HoldShort);
     }
 
     public bool Finished { get; private set; }
@@ -121,7 +122,7 @@ public sealed class PlanFollower
 
     private static DriveCommand Hold(bool reverse) => new(0f, 0f, 1f, reverse);
 
-    private float StartSteer(Leg next)
+    private float StartSteer(PathLeg next)
     {
         float sign = next.Gear == DriveGear.Reverse ? -1f : 1f;
         int ahead = Math.Min(next.Samples.Length - 2, 3);
@@ -131,7 +132,7 @@ public sealed class PlanFollower
         return Math.Clamp(-MathF.Atan(curvature * sign * car.Wheelbase) / car.MaxSteerRadians, -1f, 1f);
     }
 
-    private void Track(Leg current, PlanPose pose)
+    private void Track(PathLeg current, PlanPose pose)
     {
         var samples = current.Samples;
         float best = float.MaxValue;
@@ -144,14 +145,14 @@ public sealed class PlanFollower
     }
 
     /// <summary>How far the rear axle is past the leg's last pose along the travel direction.</summary>
-    private static float Ahead(Leg current, PlanPose pose)
+    private static float Ahead(PathLeg current, PlanPose pose)
     {
         var end = current.Samples[^1].Pose;
         var travel = end.Direction * (current.Gear == DriveGear.Reverse ? -1f : 1f);
         return Vector2.Dot(pose.Position - end.Position, travel);
     }
 
-    private float SteerFor(Leg current, PlanPose pose, float speed)
+    private float SteerFor(PathLeg current, PlanPose pose, float speed)
     {
         var samples = current.Samples;
         float sign = current.Gear == DriveGear.Reverse ? -1f : 1f;
@@ -182,58 +183,4 @@ public sealed class PlanFollower
         // The planner's left is positive; the controls' is negative.
         return Math.Clamp(-wheel / car.MaxSteerRadians, -1f, 1f);
     }
-
-    /// <summary>A stretch driven in one gear, with each sample's distance from the stretch's start.</summary>
-    public sealed class Leg
-    {
-        public Leg(DriveGear gear, PathSample[] samples)
-        {
-            Gear = gear;
-            Samples = samples;
-            Distance = new float[samples.Length];
-            for (int i = 1; i < samples.Length; i++)
-                Distance[i] = Distance[i - 1] + Vector2.Distance(samples[i].Pose.Position, samples[i - 1].Pose.Position);
-        }
-
-        public DriveGear Gear { get; }
-        public PathSample[] Samples { get; }
-        public float[] Distance { get; }
-        public float Length => Distance[^1];
-        public List<BarrierHold> Holds { get; } = new();
-
-        public static List<Leg> Split(IReadOnlyList<PathSample> samples)
-        {
-            var legs = new List<Leg>();
-            int start = 0;
-            for (int i = 1; i < samples.Count; i++)
-            {
-                bool last = i == samples.Count - 1;
-                if (!last && samples[i + 1].Gear == samples[i].Gear) continue;
-                var part = new PathSample[i - start + 1];
-                for (int k = start; k <= i; k++) part[k - start] = samples[k];
-                legs.Add(new Leg(samples[i].Gear, part));
-                start = i;
-            }
-            if (legs.Count == 0) legs.Add(new Leg(samples.Count > 0 ? samples[0].Gear : DriveGear.Forward, samples.ToArray()));
-            return legs;
-        }
-    }
-}
-
-/// <summary>A part of a leg where the car comes within reach of a moving barrier: from where to stop to where it is past.</summary>
-public sealed class BarrierHold
-{
-    public BarrierHold(int barrier, float start, float end)
-    {
-        Barrier = barrier;
-        Start = start;
-        End = end;
-    }
-
-    public int Barrier { get; }
-    /// <summary>Where along the leg to stand and wait.</summary>
-    public float Start { get; }
-    /// <summary>Where along the leg the car is clear of the barrier again.</summary>
-    public float End { get; }
-    public bool Cleared { get; set; }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kerbside.Engine.Core;
-using Kerbside.Engine.Input;
 using Kerbside.Engine.Physics;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Content;
@@ -19,10 +18,8 @@ namespace Kerbside.Game.Level.ShowMe;
 /// </summary>
 public sealed class ShowMeGuide : Component
 {
-    private const float ForwardSpeed = 1.6f;
-    private const float ReverseSpeed = 1.1f;
-    private const float StandAtGearChange = 0.6f;
-    private const float StandAtEnd = 1.5f;
+    public const string WaitForBarrier = "Wait for the barrier";
+    public const string DriveUpToBarrier = "Drive up to open the barrier";
     /// <summary>A car moved this far (or turned this much) since the way was found needs a new way.</summary>
     private const float MovedMetres = 0.3f;
     private const float TurnedDegrees = 6f;
@@ -43,9 +40,9 @@ public sealed class ShowMeGuide : Component
     private Vector2 plannedFrom;
     private float plannedYaw;
     private double lastPlanAt = double.NegativeInfinity;
-    private float along;
-    private float standFor;
-    private int sample;
+    private GhostDrive? drive;
+    private BarrierWatch? watch;
+    private int watchedLevel;
     private int step = -1;
 
     public bool IsShowing { get; private set; }
@@ -91,7 +88,6 @@ public sealed class ShowMeGuide : Component
 
     public override void Update()
     {
-        if (Runtime.Input.WasPressed(Key.H) && !Gameplay.PausePanel.ActiveSelf && !Gameplay.LoadingPanel.ActiveSelf) Toggle();
         if (!IsShowing) return;
         var car = ActiveCar(out int index);
         if (car == null)
@@ -142,80 +138,44 @@ public sealed class ShowMeGuide : Component
         }
         plan = result;
         shape = CoursePlanning.ShapeOf(CarCatalogue.Get(carIndex).Dimensions);
-        along = 0f;
-        sample = 0;
+        drive = new GhostDrive(result.Samples, shape, Barriers());
         step = -1;
-        standFor = 0f;
         Path.Show(result.Samples);
         Ghosts[carIndex].SetActive(true);
         Drive(0f);
     }
 
-    /// <summary>Moves the copy on along the way, standing at each change of gear and at the end before going again.</summary>
     private void Drive(float dt)
     {
-        var samples = plan!.Samples;
-        if (standFor > 0f) standFor -= dt;
-        else
-        {
-            float speed = samples[Math.Min(sample + 1, samples.Count - 1)].Gear == DriveGear.Forward ? ForwardSpeed : ReverseSpeed;
-            along += speed * dt;
-        }
-        while (sample + 1 < samples.Count && samples[sample + 1].Distance <= along)
-        {
-            sample++;
-            if (sample + 1 < samples.Count && samples[sample + 1].Gear != samples[sample].Gear)
-            {
-                along = samples[sample].Distance;
-                standFor = StandAtGearChange;
-                break;
-            }
-        }
-        if (sample + 1 >= samples.Count)
-        {
-            if (standFor <= 0f && along > samples[^1].Distance + 1e-3f)
-            {
-                along = 0f;
-                sample = 0;
-            }
-            else if (standFor <= 0f)
-            {
-                along = samples[^1].Distance + 2e-3f;
-                standFor = StandAtEnd;
-            }
-        }
-        Place(samples);
-        ShowStep();
-    }
-
-    private void Place(IReadOnlyList<PathSample> samples)
-    {
-        var a = samples[sample];
-        var b = samples[Math.Min(sample + 1, samples.Count - 1)];
-        float span = b.Distance - a.Distance;
-        float t = span > 1e-5f ? Math.Clamp((along - a.Distance) / span, 0f, 1f) : 0f;
-        var pose = new PlanPose(a.Pose.X + (b.Pose.X - a.Pose.X) * t, a.Pose.Y + (b.Pose.Y - a.Pose.Y) * t,
-            a.Pose.Heading + Angles.Wrap(b.Pose.Heading - a.Pose.Heading) * t);
-        var (center, yaw) = CoursePlanning.GroundOf(pose, shape!);
+        drive!.Step(dt);
+        var (center, yaw) = CoursePlanning.GroundOf(drive.Pose, shape!);
         var ghost = Ghosts[carIndex];
         ghost.LocalPosition = new Vector3(center.X, 0f, center.Y);
         ghost.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * (MathF.PI / 180f));
+        ShowStep();
     }
 
-    /// <summary>The caption names the step the copy is on; a new text only when the step changes.</summary>
+    /// <summary>The caption names the step the copy is on, or why it waits; a new text only when that changes.</summary>
     private void ShowStep()
     {
         var segments = plan!.Segments;
-        float start = 0f;
+        float start = 0f, along = drive!.Travelled;
         int current = segments.Count - 1;
         for (int i = 0; i < segments.Count; i++)
         {
             if (along < start + segments[i].Length) { current = i; break; }
             start += segments[i].Length;
         }
+        // Past the steps, a wait shows as the step that cannot be had.
+        if (drive.Waiting != GhostWait.None) current = segments.Count + (int)drive.Waiting;
         if (current == step) return;
         step = current;
-        Caption.Text = StepCaption.For(segments[current]);
+        Caption.Text = drive.Waiting switch
+        {
+            GhostWait.Barrier => WaitForBarrier,
+            GhostWait.BarrierZone => DriveUpToBarrier,
+            _ => StepCaption.For(segments[current]),
+        };
     }
 
     private bool Moved(Body body)
@@ -233,10 +193,24 @@ public sealed class ShowMeGuide : Component
         return null;
     }
 
-    private LevelLayout CurrentLayout()
+    /// <summary>The level's barriers by their clips' clocks; the copy sets none going, since it drives into no zone.</summary>
+    private BarrierWatch? Barriers()
+    {
+        var layout = CurrentLayout(out int level);
+        if (level == watchedLevel) return watch;
+        watchedLevel = level;
+        watch = null;
+        if (!layout.Obstacles.Any(o => o.IsMoving)) return null;
+        var clips = new BarrierClips(BarrierClips.CourseIn(Owner.Scene!, Mode, level), layout);
+        return watch = new BarrierWatch(layout, LevelGeometry.Showroom, clips.ClockOf, zonesStart: false);
+    }
+
+    private LevelLayout CurrentLayout() => CurrentLayout(out _);
+
+    private LevelLayout CurrentLayout(out int level)
     {
         var layouts = LevelCatalogue.Load(Mode);
-        int level = Runtime.Store.GetInt(Mode == GameModes.Experts ? SavedKeys.Level2 : SavedKeys.Level);
-        return layouts[Math.Clamp(level, 1, layouts.Count) - 1];
+        level = Math.Clamp(Runtime.Store.GetInt(Mode == GameModes.Experts ? SavedKeys.Level2 : SavedKeys.Level), 1, layouts.Count);
+        return layouts[level - 1];
     }
 }

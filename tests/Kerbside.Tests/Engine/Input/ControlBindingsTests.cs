@@ -11,6 +11,7 @@ public class ControlBindingsTests
     [InlineData(InputAction.Gear, new[] { Key.R })]
     [InlineData(InputAction.Pause, new[] { Key.Escape, Key.P })]
     [InlineData(InputAction.Camera, new[] { Key.C, Key.V })]
+    [InlineData(InputAction.ShowMe, new[] { Key.H })]
     [InlineData(InputAction.MenuConfirm, new[] { Key.Enter })]
     public void Defaults_are_the_keys_the_game_always_had(InputAction action, Key[] keys)
     {

@@ -54,6 +54,8 @@ public sealed class ControlsFileTests : IDisposable
         var s = new ControlsFile(FilePath, log).Settings;
         Assert.Equal((Key.G, Key.None), (s.Bindings.KeyAt(InputAction.Gear, 0), s.Bindings.KeyAt(InputAction.Gear, 1)));
         Assert.Equal(Key.M, s.Bindings.KeyAt(InputAction.Mirror, 0));
+        // A file written before Show me could be rebound.
+        Assert.Equal((Key.H, PadButton.West), (s.Bindings.KeyAt(InputAction.ShowMe, 0), s.Bindings.PadAt(InputAction.ShowMe, 0)));
     }
 
     [Theory]
