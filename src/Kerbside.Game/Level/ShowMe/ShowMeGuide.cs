@@ -41,6 +41,7 @@ public sealed class ShowMeGuide : Component
     private float plannedYaw;
     private double lastPlanAt = double.NegativeInfinity;
     private GhostDrive? drive;
+    private string[] captions = [];
     private BarrierWatch? watch;
     private int watchedLevel;
     private int step = -1;
@@ -139,6 +140,9 @@ public sealed class ShowMeGuide : Component
         plan = result;
         shape = CoursePlanning.ShapeOf(CarCatalogue.Get(carIndex).Dimensions);
         drive = new GhostDrive(result.Samples, shape, Barriers());
+        // Made once here, so the copy going round and round builds no text.
+        captions = new string[result.Segments.Count];
+        for (int i = 0; i < captions.Length; i++) captions[i] = StepCaption.For(result.Segments[i]);
         step = -1;
         Path.Show(result.Samples);
         Ghosts[carIndex].SetActive(true);
@@ -174,7 +178,7 @@ public sealed class ShowMeGuide : Component
         {
             GhostWait.Barrier => WaitForBarrier,
             GhostWait.BarrierZone => DriveUpToBarrier,
-            _ => StepCaption.For(segments[current]),
+            _ => captions[current],
         };
     }
 

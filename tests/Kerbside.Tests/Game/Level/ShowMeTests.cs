@@ -197,4 +197,18 @@ public class ShowMeTests
         // A timed gate opens by itself, so the copy gets in; a zone's waits for the player's car.
         Assert.Equal(trigger == MotionTrigger.Bar, parkedAfterWaiting);
     }
+
+    [Fact]
+    public void Showing_the_way_past_a_barrier_allocates_nothing_per_frame()
+    {
+        var (mode, level) = FirstGatedLayout(MotionTrigger.Bar);
+        var (game, guide, _) = Level(mode, level);
+        game.PressKey(Key.H);
+        UntilFound(game, guide);
+        game.RunSeconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Long enough to go from step to step, stand at the barrier and go round again.
+        game.RunSeconds(30f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
