@@ -79,7 +79,7 @@ public static partial class LevelScene
         BuildReplayHud(scene, mode, replay.Recording, refs.Controller, player, cameras.Chase, orbit);
     }
 
-    private const float TimelineWidth = 1160f;
+    private const float TimelineWidth = 1160f, TallTimelineWidth = 640f;
 
     /// <summary>
     /// Top left what is being watched, top right the ways out; along the bottom the timeline with a red tick at each hit,
@@ -88,7 +88,7 @@ public static partial class LevelScene
     private static void BuildReplayHud(Scene scene, int mode, AttemptRecording recording, GamePlayScript gameplay,
         ReplayPlayer player, ChaseCamera chase, OrbitCamera orbit)
     {
-        var hud = new ReplayHud { Player = player, Chase = chase, Orbit = orbit, TrackWidth = TimelineWidth,
+        var hud = new ReplayHud { Player = player, Chase = chase, Orbit = orbit,
             ChosenLook = Theme.Button(ButtonRole.Primary), OtherLook = Theme.Button(ButtonRole.Secondary) };
         var canvas = scene.Add(Canvas("ReplayCanvas", 1).With(hud));
         bool experts = mode == GameModes.Experts;
@@ -100,7 +100,9 @@ public static partial class LevelScene
             Pill("ReplayHitsPill", At(TopLeft, 336, 20, 150, 56)).Children(
                 Icon("ReplayHitsIcon", UiIcon.Car, At(MiddleLeft, 14, 0, 30, 30), Danger),
                 Label("ReplayHits", recording.Hits.Count + (recording.Hits.Count == 1 ? " hit" : " hits"), At(MiddleRight, -18, 0, 96, 48), SmallSize + 4, White, HorizontalAlign.Right, bold: true)),
-            Button("ReplayRetry", "TRY AGAIN", UiIcon.Restart, At(TopRight, -116, 20, 210, 56), experts ? gameplay.Restart2 : gameplay.Restart, ButtonRole.Primary, SmallSize + 4),
+            // A tall window has no room beside the pills: the retry goes a row down, the view buttons a row up.
+            Button("ReplayRetry", "TRY AGAIN", UiIcon.Restart, At(TopRight, -116, 20, 210, 56), experts ? gameplay.Restart2 : gameplay.Restart, ButtonRole.Primary, SmallSize + 4)
+                .TallAt(At(TopRight, -24, 88, 210, 56)),
             Button("ReplayMenu", "", UiIcon.Home, At(TopRight, -24, 20, 56, 56), gameplay.MainMenu, ButtonRole.Round));
 
         var pause = Button("ReplayPause", "", UiIcon.Pause, At(BottomLeft, 24, -64, 64, 64), hud.TogglePause, ButtonRole.Round);
@@ -117,30 +119,37 @@ public static partial class LevelScene
 
         var views = new[]
         {
-            Button("ReplayChase", "CHASE", UiIcon.Camera, At(BottomRight, -304, -66, 136, 60), hud.ChaseView, ButtonRole.Secondary, SmallSize + 2),
-            Button("ReplayTopDown", "TOP", UiIcon.Down, At(BottomRight, -164, -66, 124, 60), hud.TopDownView, ButtonRole.Secondary, SmallSize + 2),
-            Button("ReplayOrbit", "ORBIT", UiIcon.Restart, At(BottomRight, -24, -66, 136, 60), hud.OrbitView, ButtonRole.Secondary, SmallSize + 2),
+            Button("ReplayChase", "CHASE", UiIcon.Camera, At(BottomRight, -304, -66, 136, 60), hud.ChaseView, ButtonRole.Secondary, SmallSize + 2)
+                .TallAt(At(BottomRight, -304, -150, 136, 60)),
+            Button("ReplayTopDown", "TOP", UiIcon.Down, At(BottomRight, -164, -66, 124, 60), hud.TopDownView, ButtonRole.Secondary, SmallSize + 2)
+                .TallAt(At(BottomRight, -164, -150, 124, 60)),
+            Button("ReplayOrbit", "ORBIT", UiIcon.Restart, At(BottomRight, -24, -66, 136, 60), hud.OrbitView, ButtonRole.Secondary, SmallSize + 2)
+                .TallAt(At(BottomRight, -24, -150, 136, 60)),
         };
         canvas.Children(views);
         hud.ViewButtons = Array.ConvertAll(views, v => v.Require<Button>());
 
-        var clock = Label("ReplayClock", "", At(BottomCenter, 0, -70, 240, 48), HudSize - 4, White, bold: true);
+        var clock = Label("ReplayClock", "", At(BottomCenter, 0, -70, 240, 48), HudSize - 4, White, bold: true)
+            .TallAt(At(BottomRight, -24, -70, 240, 48));
         canvas.Add(clock);
         hud.Clock = clock.Require<Label>();
 
-        var track = Pill("ReplayTimeline", At(BottomCenter, 0, -18, TimelineWidth, 12), PanelDeep);
+        var track = Pill("ReplayTimeline", At(BottomCenter, 0, -18, TimelineWidth, 12), PanelDeep)
+            .TallAt(At(BottomCenter, 0, -18, TallTimelineWidth, 12));
         var fill = Image("ReplayPlayed", At(MiddleLeft, 0, 0, 0, 12), White, radius: 6f);
         var head = Image("ReplayHead", At(MiddleLeft, -4, 0, 8, 28), White, radius: 4f);
         track.Children(fill, head);
         for (int i = 0; i < recording.Hits.Count; i++)
         {
             var hit = recording.Hits[i];
-            float x = TimelineWidth * hit.Step / Math.Max(1, recording.Steps.Count);
+            int steps = Math.Max(1, recording.Steps.Count);
             var tick = new Button { Look = Theme.Button(ButtonRole.Danger) };
             tick.Click += () => player.JumpToHit(hit);
-            track.Add(new SceneObject("ReplayHit" + (i + 1)).With(At(MiddleLeft, x - 8, 0, 16, 36), tick));
+            track.Add(new SceneObject("ReplayHit" + (i + 1)).With(At(MiddleLeft, TimelineWidth * hit.Step / steps - 8, 0, 16, 36), tick)
+                .TallAt(At(MiddleLeft, TallTimelineWidth * hit.Step / steps - 8, 0, 16, 36)));
         }
         canvas.Add(track);
+        hud.Track = track.Require<UiRect>();
         hud.Fill = fill.Require<UiRect>();
         hud.Head = head.Require<UiRect>();
     }

@@ -19,7 +19,8 @@ public sealed class ReplayHud : Component
     public ReplayPlayer Player = null!;
     public ChaseCamera Chase = null!;
     public OrbitCamera Orbit = null!;
-    public float TrackWidth;
+    /// <summary>The timeline, whose width (it is narrower in a tall window) the played part and the head follow.</summary>
+    public UiRect Track = null!;
     public UiRect Fill = null!;
     public UiRect Head = null!;
     public Label Clock = null!;
@@ -67,8 +68,9 @@ public sealed class ReplayHud : Component
         if (input.WasPressed(Key.V)) ShowView((ReplayView)(((int)Player.View + 1) % 3));
 
         float played = Player.TotalSteps == 0 ? 0f : Math.Clamp(Player.Step / (float)Player.TotalSteps, 0f, 1f);
-        Fill.Size = new Vector2(TrackWidth * played, Fill.Size.Y);
-        Head.Position = new Vector2(TrackWidth * played - Head.Size.X / 2f, 0f);
+        float trackWidth = Track.Size.X;
+        Fill.Size = new Vector2(trackWidth * played, Fill.Size.Y);
+        Head.Position = new Vector2(trackWidth * played - Head.Size.X / 2f, 0f);
         Clock.Text = clockText.Of((int)MathF.Round(Player.Step * GameTime.FixedStep));
         SpeedText.Text = SpeedTexts[speedIndex];
         PauseButton.Icon = Player.Paused || Player.AtEnd ? UiIcon.Play : UiIcon.Pause;

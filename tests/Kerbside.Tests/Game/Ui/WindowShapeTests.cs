@@ -1,9 +1,11 @@
 using System.Numerics;
+using Kerbside.Engine.Input;
 using Kerbside.Engine.UI;
 using Kerbside.Game.State;
 using Kerbside.Game.Ui;
 using Kerbside.Testing;
 using Kerbside.Tests.Game.Level;
+using Kerbside.Tests.Game.Level.Replay;
 using Kerbside.Tests.Game.Menu;
 using Kerbside.Vehicle;
 
@@ -126,17 +128,35 @@ public class WindowShapeTests
         AssertFits(game);
     }
 
-    private static void AssertFits(GameHarness game)
+    private static void AssertFits(GameHarness game, string? mayOverlap = null)
     {
-        var faults = LayoutFaults(game);
+        var faults = LayoutFaults(game, mayOverlap);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    [InlineData(480, 854)]
+    public void The_replay_of_a_failed_attempt_fits_the_window(int width, int height)
+    {
+        var script = new KeyScript().Hold(Key.Up, 0.3, 12).Hold(Key.Left, 1.2, 12);
+        var drive = ReplayFixture.Record(GameModes.Beginners, 2, script, 1f / 60f, 12.0);
+        var game = drive.Game;
+        game.Runtime.Input.ScreenSize = new Vector2(width, height);
+        game.Tap("FailReplay");
+        game.RunFrames(30);
+        Assert.True(game.IsShown("ReplayHit1"));
+        // Hits a moment apart may share their place on the timeline.
+        AssertFits(game, mayOverlap: "ReplayHit");
     }
 
     /// <summary>
     /// What a player would complain of in the laid-out screen: a control or card reaching out of the window, two
     /// controls a tap could land on lying over each other, text under the floor.
     /// </summary>
-    private static List<string> LayoutFaults(GameHarness game)
+    private static List<string> LayoutFaults(GameHarness game, string? mayOverlap)
     {
         var window = game.Runtime.Input.ScreenSize;
         var list = game.Ui.BuildDrawList(window);
@@ -161,9 +181,11 @@ public class WindowShapeTests
         }
         for (int i = 0; i < controls.Count; i++)
             for (int j = i + 1; j < controls.Count; j++)
-                if (Overlap(controls[i].Rect, controls[j].Rect))
+                if (Overlap(controls[i].Rect, controls[j].Rect) && !(MayOverlap(controls[i]) && MayOverlap(controls[j])))
                     faults.Add($"{controls[i].Widget.Owner.Path} lies over {controls[j].Widget.Owner.Path}");
         return faults;
+
+        bool MayOverlap(in UiDrawItem item) => mayOverlap != null && item.Widget.Owner.Name.StartsWith(mayOverlap, StringComparison.Ordinal);
     }
 
     private static bool Inside(ScreenRect r, Vector2 window)
