@@ -49,7 +49,7 @@ public sealed class GameLoop(GameRuntime runtime, GameWindow window, FrameCompos
         input.Read(state, devices: Script == null);
         if (Script == null)
         {
-            window.FollowFullscreenKeys();
+            window.FollowFullscreenKeys(state);
             return;
         }
         Script.Apply(elapsed, state);

@@ -1,4 +1,5 @@
 using Kerbside.Desktop.CommandLine;
+using Kerbside.Engine.Input;
 using Raylib_cs;
 
 namespace Kerbside.Desktop.Hosting;
@@ -59,10 +60,9 @@ public sealed class GameWindow : IDisposable
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     /// <summary>F11, or Alt with Enter, switches between the window and the full screen.</summary>
-    public void FollowFullscreenKeys()
+    public void FollowFullscreenKeys(InputState input)
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (FullscreenKeys.Take(input)) ToggleFullscreen();
     }
 
     /// <summary>True once the player closed the window (its close button; Escape does not close it).</summary>

@@ -121,6 +121,9 @@ public sealed class InputState
         padPressed.Clear();
     }
 
+    /// <summary>Forgets one key's press this frame, once the host has taken it for itself; held state stays.</summary>
+    public void ConsumePress(Key key) => pressed.Remove(key);
+
     public void SetKey(Key key, bool isDown, bool wasPressed = false)
     {
         if (isDown) down.Add(key); else down.Remove(key);
