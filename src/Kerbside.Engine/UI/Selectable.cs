@@ -11,6 +11,9 @@ public abstract class Selectable : Widget
     /// <summary>Off: arrow keys and the d-pad never move the focus here (driving controls, which the arrows also drive).</summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>Where the first arrow key puts the focus while it is reachable (a screen's main action), not the top-left widget.</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>The mouse is over it (for the hover look).</summary>
     public bool IsHovered { get; internal set; }
     /// <summary>Held by at least one pointer.</summary>

@@ -74,7 +74,7 @@ public sealed partial class UiSystem
         => s.Navigable && s.Interactable && s.IsLive && TryGetItem(s, out var item) && item.AcceptsInput
            && ReferenceEquals(HitTest(item.Rect.Center), s);
 
-    /// <summary>The top-left reachable widget, where focus starts.</summary>
+    /// <summary>Where focus starts: a reachable widget marked to take it first, else the top-left reachable one.</summary>
     private Selectable? FirstReachable()
     {
         Selectable? best = null;
@@ -82,6 +82,7 @@ public sealed partial class UiSystem
         for (int i = 0; i < items.Count; i++)
         {
             if (items[i].Widget is not Selectable s || !IsReachable(s)) continue;
+            if (s.FocusFirst) return s;
             var c = items[i].Rect.Center;
             if (best == null || c.Y < bestAt.Y - 1f || (MathF.Abs(c.Y - bestAt.Y) <= 1f && c.X < bestAt.X)) { best = s; bestAt = c; }
         }

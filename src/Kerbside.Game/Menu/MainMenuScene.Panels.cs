@@ -63,6 +63,8 @@ public static partial class MainMenuScene
             CaptionHeight = 24, TallColumns = TallRoundColumns, TallPitch = TallRoundPitch, TallRowPitch = TallRoundRowPitch,
             WideLeftEdge = MenuPromptRect.Position.X + MenuPromptRect.Size.X + 6,
         });
+        // The keys start where a pointer would: on PLAY, not on the button left of it.
+        panel.Find("PlayButton")!.Require<Button>().FocusFirst = true;
         return panel.Children(round);
     }
 

@@ -207,6 +207,27 @@ public class UiInputTests
     }
 
     [Fact]
+    public void The_first_arrow_focuses_the_button_marked_to_take_it_while_that_one_is_reachable()
+    {
+        var left = UiFixture.Button("left", j, new(100, 300));
+        var main = UiFixture.Button("main", j, new(400, 300));
+        main.Require<Button>().FocusFirst = true;
+        var f = new UiFixture(s => s.Add(UiFixture.Canvas("c", 0, left, main)));
+
+        f.Key(Key.Right);
+        Assert.Same(main.Require<Button>(), f.Ui.Focused);
+        f.Key(Key.Left);
+        Assert.Same(left.Require<Button>(), f.Ui.Focused);
+
+        main.SetActive(false);
+        left.SetActive(false);
+        f.Frame();
+        left.SetActive(true);
+        f.Key(Key.Down);                                   // the marked one gone: top-left again
+        Assert.Same(left.Require<Button>(), f.Ui.Focused);
+    }
+
+    [Fact]
     public void A_focused_slider_takes_the_arrows_along_its_track_and_passes_the_others_on()
     {
         var slider = new Slider { Value = 0.5f };
