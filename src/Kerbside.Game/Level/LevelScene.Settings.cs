@@ -38,7 +38,11 @@ public static partial class LevelScene
             joystickNote,
             Button("KeysAndPadButton", "KEYS & PAD", UiIcon.Settings, At(BottomCenter, 140, -28, 260, ButtonHeight), keys.Open, ButtonRole.Secondary, 24f),
             Button("ControlBack", "BACK", UiIcon.Back, At(BottomCenter, -140, -28, 240, ButtonHeight), gameplay.BackControl, ButtonRole.Secondary));
-        gameplay.ControlPanel.AddComponent(new ShownWhileJoystick { Target = joystickNote });
+        gameplay.ControlPanel.AddComponent(new ShownWhileJoystick
+        {
+            Target = joystickNote,
+            LayoutTicks = [ShownWhileJoystick.TickOf(gameplay.S), ShownWhileJoystick.TickOf(gameplay.T), ShownWhileJoystick.TickOf(gameplay.B)],
+        });
         gameplay.ControlPanel.Find("ControlPanelCard")!.TallAt(At(Center, 0, 0, 660, 500));
 
         // The paint card stands to the right, so the car it repaints stays in view; at the top in a tall window, above the car.

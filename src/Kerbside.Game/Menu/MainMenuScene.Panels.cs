@@ -3,6 +3,7 @@ using Kerbside.Engine.UI;
 using Kerbside.Game.Services;
 using Kerbside.Game.Ui;
 using System.Numerics;
+using static Kerbside.Game.Ui.ShownWhileJoystick;
 using static Kerbside.Game.Ui.UiKit;
 
 namespace Kerbside.Game.Menu;
@@ -107,13 +108,14 @@ public static partial class MainMenuScene
             layouts[i].TallAt(At(TopCenter, TallLayoutX(i), TallLayoutY(i), wide.Size.X, wide.Size.Y));
         }
         card.Children(layouts);
-        // The layout in use wears a tick; the joystick's own tick follows the driving mode, as it has no layout number.
+        // The layout in use wears a tick; the joystick's own tick follows the driving mode, as it has no layout number,
+        // and while it shows, the others' ticks are dark.
         menu.S = Marker("SteeringMarker", 0);
         menu.T = Marker("TiltMarker", 1);
         menu.B = Marker("ButtonsMarker", 2);
         var joystick = Marker("JoystickMarker", 3);
         card.Children(menu.S, menu.T, menu.B, joystick);
-        card.AddComponent(new ShownWhileJoystick { Target = joystick });
+        card.AddComponent(new ShownWhileJoystick { Target = joystick, LayoutTicks = [TickOf(menu.S), TickOf(menu.T), TickOf(menu.B)] });
         card.Add(Label("ControlsFoot", "The tick shows the layout in use.", At(BottomLeft, 40, -34, 420, 30), SmallSize, Muted, HorizontalAlign.Left)
             .TallAt(At(BottomLeft, 40, -100, 420, 30)));
         card.Add(Button("KeysAndPadButton", "KEYS & PAD", UiIcon.Settings, At(BottomRight, -40, -20, 300, 58), keys.Open, ButtonRole.Secondary, 24f));

@@ -34,10 +34,15 @@ public static class SettingsCards
         return buttons;
     }
 
-    /// <summary>The tick a chosen layout wears, alike in the menu and in a level.</summary>
+    /// <summary>
+    /// The tick a chosen layout wears, alike in the menu and in a level. The marker holds the tick as its child
+    /// "<paramref name="name"/>Tick", so the tick can go dark (<see cref="ShownWhileJoystick"/>) while the marker itself stays
+    /// as the layout number switches it.
+    /// </summary>
     public static SceneObject LayoutMarker(string name, UiRect rect)
-        => Image(name, rect, Primary, ImageShape.Circle).Children(
-            Icon(name + "Tick", UiIcon.Check, At(Center, 0, 0, rect.Size.X * 0.64f, rect.Size.Y * 0.64f), DarkText));
+        => Group(name, rect, fades: false).Children(
+            Image(name + "Tick", Fill(), Primary, ImageShape.Circle).Children(
+                Icon(name + "Check", UiIcon.Check, At(Center, 0, 0, rect.Size.X * 0.64f, rect.Size.Y * 0.64f), DarkText)));
 
     /// <summary>
     /// A round button per palette colour, "Color1" on, each wearing its colour, added to the card; laid out by

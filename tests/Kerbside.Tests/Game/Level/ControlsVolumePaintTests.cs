@@ -52,10 +52,15 @@ public class ControlsVolumePaintTests
         // The controls card says the joystick is in force until a layout is chosen there.
         game.TapAll("SettingsButton", "ControlsButton");
         Assert.True(game.IsShown("JoystickInForce"));
+        Assert.Empty(ShownTicks(game));
         game.Tap("TiltLayout");
         game.Frame();
         Assert.False(game.IsShown("JoystickInForce"));
+        Assert.Equal(["TiltLayoutMarkerTick"], ShownTicks(game));
     }
+
+    private static string[] ShownTicks(GameHarness game)
+        => new[] { "SteeringLayoutMarkerTick", "TiltLayoutMarkerTick", "ButtonsLayoutMarkerTick" }.Where(game.IsShown).ToArray();
 
     [Fact]
     public void Tilt_or_the_joystick_chosen_in_the_menu_carry_into_the_level()

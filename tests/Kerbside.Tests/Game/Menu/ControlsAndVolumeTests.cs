@@ -49,7 +49,17 @@ public class ControlsAndVolumeTests
         game.Frame();
         Assert.Equal((false, true, false), Markers(game));
         Assert.Equal((int)ControllerMode.Joystick, VehicleSettings.Instance.ControllerModeNumber);
+
+        // The steering marker is on again, but one tick shows: the joystick's, which is in force.
+        game.TapAll("SettingsButton", "ControlsButton");
+        Assert.Equal(["JoystickMarkerTick"], ShownTicks(game));
+        game.Tap("SteeringLayout");
+        game.Frame();
+        Assert.Equal(["SteeringMarkerTick"], ShownTicks(game));
     }
+
+    private static string[] ShownTicks(GameHarness game)
+        => new[] { "SteeringMarkerTick", "TiltMarkerTick", "ButtonsMarkerTick", "JoystickMarkerTick" }.Where(game.IsShown).ToArray();
 
     [Fact]
     public void The_slider_starts_at_full_volume_and_drives_the_listener_every_frame()
