@@ -1,4 +1,5 @@
 using Kerbside.Game.State;
+using Kerbside.Game.Ui;
 
 namespace Kerbside.Game.Level;
 
@@ -58,6 +59,7 @@ public sealed partial class GamePlayScript
 
     private void Leave(string scene)
     {
+        LoadingPanel.Require<LoadingScreen>().ShowNext(scene, Runtime.Store);
         LoadingPanel.SetActive(true);
         Runtime.Scenes.Load(scene);
     }

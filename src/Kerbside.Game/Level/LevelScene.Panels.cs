@@ -46,11 +46,7 @@ public static partial class LevelScene
 
         // Loading and the network notice stand over everything, the panels included.
         var top = scene.Add(Canvas("NoticeCanvas", 20));
-        var loading = Group("LoadingPanel").Children(
-            Panel("LoadingBackdrop", Fill(), SkyTop, fades: false, radius: 0),
-            Image("LoadingSpinner", At(Center, 0, -10, 64, 64), White, ImageShape.Ring).With(new Spinner()),
-            Label("LoadingText", "Loading…", At(Center, 0, 60, 400, 40), ButtonSize, DarkText, bold: true));
-        loading.SetActive(false);
+        var loading = LoadingScreen.Build(mode);
         gameplay.LoadingPanel = loading;
 
         // At the very top, in the bar's row, so it never covers a card's heading; the line about videos is its second line.

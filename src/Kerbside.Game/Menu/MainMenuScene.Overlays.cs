@@ -31,14 +31,7 @@ public static partial class MainMenuScene
 
     private static SceneObject Overlays(MainMenuScript menu)
     {
-        menu.LoadingPanel = Panel("LoadingPanel", Fill(), Rgb.WithAlpha(PanelDeep, 1f), fades: false, radius: 0).Children(
-            Label("LoadingTitle", "KERBSIDE", At(Center, 0, -260, 900, 90), TitleSize, White, bold: true),
-            LevelPreview.Build("BeginnersPreview", At(Center, 0, -40, LevelPreview.MapWidth, LevelPreview.MapHeight + 50), GameModes.Beginners),
-            LevelPreview.Build("ExpertsPreview", At(Center, 0, -40, LevelPreview.MapWidth, LevelPreview.MapHeight + 50), GameModes.Experts),
-            Image("LoadingSpinner", At(Center, 0, 150, 56, 56), Primary, ImageShape.Ring).With(new Spinner()),
-            Label("LoadingText", "Loading…", At(Center, 0, 206, 400, 36), ButtonSize, White),
-            Label("LoadingTip", "Tip: slow is smooth, and smooth is parked.", At(BottomCenter, 0, -40, 900, 30), SmallSize, Muted));
-        menu.LoadingPanel.SetActive(false);
+        menu.LoadingPanel = LoadingScreen.Build(GameModes.Beginners, GameModes.Experts);
 
         // At the very top, in the bar's row, so it never covers the heading of a card below.
         menu.NetWorkError = Notice("NetWorkError", "No connection. Check your network and try again.", 16);

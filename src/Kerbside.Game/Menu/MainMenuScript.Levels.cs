@@ -25,14 +25,14 @@ public sealed partial class MainMenuScript
     public void BeginnerLevel(int Beglevel)
     {
         Runtime.Store.SetInt(SavedKeys.Level, Beglevel);
-        ShowPreview(GameModes.Beginners, Beglevel);
+        ShowNext(SceneNames.Beginners);
         StartRoutine(loadingpanelOn());
     }
 
     public void ExpertLevel(int Explevel)
     {
         Runtime.Store.SetInt(SavedKeys.Level2, Explevel);
-        ShowPreview(GameModes.Experts, Explevel);
+        ShowNext(SceneNames.Experts);
         StartRoutine(loadingpanelOn2());
     }
 
@@ -44,15 +44,8 @@ public sealed partial class MainMenuScript
         Canvas.SetTrigger(trigger);
     }
 
-    /// <summary>The loading panel shows the chosen level's number and plan, of its own mode only.</summary>
-    private void ShowPreview(int mode, int level)
-    {
-        var beginners = LoadingPanel.Find("BeginnersPreview")!;
-        var experts = LoadingPanel.Find("ExpertsPreview")!;
-        beginners.SetActive(mode == GameModes.Beginners);
-        experts.SetActive(mode == GameModes.Experts);
-        (mode == GameModes.Experts ? experts : beginners).Require<LevelPreview>().Show(level);
-    }
+    /// <summary>The loading panel shows the chosen level's number and plan.</summary>
+    private void ShowNext(string scene) => LoadingPanel.Require<LoadingScreen>().ShowNext(scene, Runtime.Store);
 
     private IEnumerator loadingpanelOn() => LoadLevelScene(SceneNames.Beginners);
     private IEnumerator loadingpanelOn2() => LoadLevelScene(SceneNames.Experts);

@@ -3,6 +3,8 @@ using Kerbside.Engine.Audio;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Level;
+using Kerbside.Game.State;
+using Kerbside.Game.Ui;
 
 namespace Kerbside.Tests.Game.Level;
 
@@ -25,7 +27,7 @@ internal static class GameplayFixture
         {
             sounds = volume.Require<Slider>(), SteeringSupport = Obj("SteeringSupport"), B = Obj("B"), T = Obj("T"), S = Obj("S"),
             Breaks = Obj("Breaks", false), N2 = Obj("N2", false), NetWorkError = Obj("NetWorkError", false), DriveButton = Obj("DriveButton"),
-            ReverseButton = reverse, LoadingPanel = Obj("LoadingPanel", false), PausePanel = Obj("PausePanel", false),
+            ReverseButton = reverse, LoadingPanel = scene.Add(LoadingScreen.Build(GameModes.Beginners)), PausePanel = Obj("PausePanel", false),
             SettingsPanel = Obj("SettingsPanel", false), ControlPanel = Obj("ControlPanel", false), ColorsPanel = Obj("ColorsPanel", false),
             SoundPanel = Obj("SoundPanel", false), Gear = gear.Require<Scrollbar>(), GearAudio = audio.Require<AudioSource>(),
             GearClip = new AudioClip("gear", new short[10]), Cars = cars, CarMirror = [],

@@ -1,7 +1,9 @@
 using Kerbside.Engine.UI;
 using Kerbside.Game.Courses;
+using Kerbside.Game.Level;
 using Kerbside.Game.State;
 using Kerbside.Game.Ui;
+using Kerbside.Tests.Game.Level;
 using Kerbside.Tests.Game.Menu;
 
 namespace Kerbside.Tests.Game.Ui;
@@ -35,5 +37,27 @@ public class LevelPreviewTests
         Assert.True(bay.Y < start.Y, $"bay at {bay}, start at {start}");
         foreach (var p in new[] { bay, start })
             Assert.True(MathF.Abs(p.X) <= LevelPreview.MapWidth / 2 && MathF.Abs(p.Y) <= LevelPreview.MapHeight / 2, p.ToString());
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Beginners, "Restart", "LEVEL 3 · BEGINNERS")]
+    [InlineData(SceneNames.Beginners, "Next", "LEVEL 4 · BEGINNERS")]
+    [InlineData(SceneNames.Experts, "Skip2", "LEVEL 6 · EXPERTS")]
+    [InlineData(SceneNames.Experts, "NextMode2", "LEVEL 6 · EXPERTS")]
+    [InlineData(SceneNames.Beginners, "MainMenu", null)]
+    public void Leaving_a_level_shows_the_level_to_come_on_its_loading_panel(string scene, string leave, string? title)
+    {
+        var game = LevelFixture.Enter(scene, level: 3, level2: 5);
+        var gameplay = game.Gameplay();
+        var panel = gameplay.LoadingPanel;
+        Assert.False(panel.ActiveSelf);
+        typeof(GamePlayScript).GetMethod(leave)!.Invoke(gameplay, null);
+
+        Assert.True(panel.ActiveSelf);
+        var preview = panel.Find(scene == SceneNames.Experts ? "ExpertsPreview" : "BeginnersPreview")!;
+        Assert.Equal(title != null, preview.ActiveSelf);
+        if (title != null) Assert.Equal(title, preview.Require<LevelPreview>().Title);
+        // The scene builds only its own mode's preview.
+        Assert.Null(panel.Find(scene == SceneNames.Experts ? "BeginnersPreview" : "ExpertsPreview"));
     }
 }
