@@ -37,10 +37,10 @@ public sealed class ShareChooser : Component
                 Label("ShareSubject", subject, At(TopCenter, 0, 88, 640, 36), ButtonSize, Primary, bold: true),
                 new SceneObject("ShareText").With(At(TopCenter, 0, 132, 640, 96),
                     new Label { Text = text, FontSize = SmallSize, Color = Muted, Wrap = true, Vertical = VerticalAlign.Top }),
-                Button("ShareCopy", "Copy text", UiIcon.Check, At(TopCenter, -165, 250, 310, ButtonHeight), chooser.CopyText, ButtonRole.Secondary),
+                Button("ShareCopy", "Copy text", UiIcon.Check, At(TopCenter, -165, 250, 310, ButtonHeight), chooser.CopyText, ButtonRole.Primary),
                 Button("ShareEmail", "Send by e-mail", UiIcon.Share, At(TopCenter, 165, 250, 310, ButtonHeight), chooser.SendByEmail, ButtonRole.Secondary),
                 Label("ShareCopied", CopiedText, At(TopCenter, 0, 330, 640, 30), SmallSize, Coin),
-                Button("ShareClose", "Close", UiIcon.Close, At(BottomCenter, 0, -24, 260, ButtonHeight), chooser.Close, ButtonRole.Primary)));
+                Button("ShareClose", "Close", UiIcon.Close, At(BottomCenter, 0, -24, 260, ButtonHeight), chooser.Close, ButtonRole.Secondary)));
         chooser.CopiedNote = canvas.FindDeep("ShareCopied")!;
         chooser.CopiedNote.SetActive(false);
         runtime.Scenes.Persistent.Add(canvas);
