@@ -56,10 +56,11 @@ public static partial class MainMenuScene
         menu.NoCash.Require<Panel>().BlocksInput = false;
         menu.NoCash.SetActive(false);
         return Group("CarQuestPanel").Children(Shade("CarQuestShade"), Card("CarQuestCard", "Buy the " + PricedCarName + "?", At(Center, 0, 0, 600, 340)).Children(
-            Icon("CarQuestCoin", UiIcon.Coin, At(TopCenter, -70, 92, 48, 48), Coin),
-            Label("CarQuestPrice", Price, At(TopCenter, 40, 92, 180, 48), HudSize, Coin, HorizontalAlign.Left, bold: true),
+            // The coin and the price as one centred row, a gap between them.
+            Icon("CarQuestCoin", UiIcon.Coin, At(TopCenter, -46, 92, 48, 48), Coin),
+            Label("CarQuestPrice", Price, At(TopCenter, 86, 92, 180, 48), HudSize, Coin, HorizontalAlign.Left, bold: true),
             menu.NoCash,
-            Button("CarQuestYes", "BUY", UiIcon.Coin, At(BottomCenter, -140, -32, 250, ButtonHeight), menu.CarUnlockYes, ButtonRole.Primary),
+            Button("CarQuestYes", "BUY", UiIcon.Check, At(BottomCenter, -140, -32, 250, ButtonHeight), menu.CarUnlockYes, ButtonRole.Primary),
             Button("CarQuestNo", "NOT NOW", UiIcon.Close, At(BottomCenter, 140, -32, 250, ButtonHeight), menu.BackCarQuest, ButtonRole.Secondary)));
     }
 }
