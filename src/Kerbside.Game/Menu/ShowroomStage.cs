@@ -89,6 +89,8 @@ public static class ShowroomStage
         {
             float a = i * MathF.Tau / 4f + MathF.PI / 4f;
             var lamp = LotSurroundings.LampPost();
+            // A post this thin throws a stair-stepped line at the shadow map's resolution, right across the stage.
+            lamp.Require<MeshRenderer>().CastsShadow = false;
             lamp.LocalPosition = new Vector3(MathF.Cos(a) * 7.5f, 0f, MathF.Sin(a) * 7.5f);
             lamp.LocalRotation = YawRotation.Radians(-a - MathF.PI / 2f);
             stage.Add(lamp);
