@@ -117,6 +117,10 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
             case ImageShape.Icon:
                 icons.Draw(image.Icon, center, shortSide, image.Rotation, color);
                 break;
+            case ImageShape.VerticalFade:
+                Raylib.DrawRectangleGradientV((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width) + 1,
+                    (int)MathF.Ceiling(rect.Height) + 1, color, UiLook.ToColor(image.BottomColor, alpha));
+                break;
         }
     }
 

@@ -16,7 +16,9 @@ public static class BootScene
         var loader = new LoadScript();
         var canvas = Canvas("BootCanvas", 0).Children(
             Panel("Sky", Fill(), SkyTop, fades: false, radius: 0),
-            Panel("Haze", Span(0, 0.45f, 1, 1), SkyHorizon, fades: false, radius: 0),
+            // The sky pales toward the horizon as the level's does, without a seam between two bands.
+            new SceneObject("Haze").With(Span(0, 0.36f, 1, 0.6f), new Image { Shape = ImageShape.VerticalFade, Color = SkyTop, BottomColor = SkyHorizon }),
+            Panel("HazeLow", Span(0, 0.6f, 1, 1), SkyHorizon, fades: false, radius: 0),
             Panel("Verge", Span(0, 0.70f, 1, 1), Rgb.Hex(0x6DB34A), fades: false, radius: 0),
             Panel("Road", Span(0, 0.76f, 1, 0.94f), Rgb.Hex(0x4A4E55), fades: false, radius: 0)
                 .Children(RoadDashes()),
