@@ -29,8 +29,10 @@ public static partial class MainMenuScene
     private static SceneObject MainPanel(MainMenuScript menu)
     {
         var panel = Group("MainPanel").Children(
-            Label("Title", "KERBSIDE", At(TopLeft, 40, 24, 640, 80), TitleSize, White, HorizontalAlign.Left, bold: true),
-            Label("Tagline", "Park it. Perfectly.", At(TopLeft, 46, 98, 640, 34), 24f, White, HorizontalAlign.Left, bold: true),
+            // On a plate: white letters on the pale sky read poorly, and the birds fly behind it, not across the name.
+            Plate("TitlePlate", At(TopLeft, 24, 20, 300, 124),
+                Label("Title", "KERBSIDE", At(TopLeft, 18, 4, 280, 80), TitleSize, White, HorizontalAlign.Left, bold: true),
+                Label("Tagline", "Park it. Perfectly.", At(TopLeft, 22, 78, 280, 34), 24f, White, HorizontalAlign.Left, bold: true)),
             // Side by side in a wide window; in a tall one PLAY above, the other two under it.
             Button("GarageButton", "GARAGE", UiIcon.Car, At(BottomCenter, -330, -126, 250, 80), menu.CarSelection, ButtonRole.Secondary)
                 .TallAt(At(BottomCenter, -150, -292, 280, 80)),
