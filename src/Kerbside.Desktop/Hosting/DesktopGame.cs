@@ -17,8 +17,9 @@ using Kerbside.Game.Platform;
 namespace Kerbside.Desktop.Hosting;
 
 /// <summary>
-/// One run of the game on the desktop, in order: data folder, log, store, runtime, game set-up, window, audio,
-/// boot, frame loop. Returns the process exit code.
+/// One run of the game on the desktop, in order: data folder, log, then the store, runtime and game set-up on a
+/// worker while the window opens, the sound device on a worker while the first frame is made, boot, frame loop.
+/// Returns the process exit code.
 /// </summary>
 public static class DesktopGame
 {
@@ -58,27 +59,18 @@ public static class DesktopGame
             }
         }
 
-        var store = OpenStore(data, log);
-        var runtime = new GameRuntime(store, log) { Controls = new ControlsFile(data.ControlsFile, log) };
-        var script = steps == null ? null : new ScriptPlayer(steps, log, name => runtime.GetSystem<UiSystem>()?.TapPointOf(name));
-        var services = new PlatformServices(
-            new DesktopDevice(runtime, options.Offline),
-            new DesktopAnalytics(data.AnalyticsFile, log),
-            new DesktopAdService(runtime),
-            new DesktopPhoneRuntime(runtime, Raylib_cs.Raylib.SetClipboardText));
-        GameSetup.Install(runtime, services, data.Path);
-        // The first level would otherwise compile its code and make its meshes while the player waits for it.
-        runtime.Services.Register(new LevelWarmUp());
-        if (options.RenderCheck) RenderCheckScene.Register(runtime);
-
+        // The game's set-up needs no window and takes about as long as opening one: both at once.
+        var setUp = Task.Run(() => SetUp(options, data, log));
         // The glyphs take longer to draw than the window to open: both at once.
         var fonts = FontSet.BeginLoad(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         using var window = GameWindow.TryOpen(options, log);
+        var runtime = setUp.GetAwaiter().GetResult();
         if (window == null)
         {
             log.Error(GameWindow.NoDisplayMessage);
             return FailureExitCode;
         }
+        var script = steps == null ? null : new ScriptPlayer(steps, log, name => runtime.GetSystem<UiSystem>()?.TapPointOf(name));
         try
         {
             int code = Play(options, runtime, window, fonts, script, startUp, figures);
@@ -94,9 +86,26 @@ public static class DesktopGame
         }
     }
 
+    /// <summary>The runtime with the game in it, the store and the platform services; touches no window.</summary>
+    private static GameRuntime SetUp(LaunchOptions options, DataFolder data, Log log)
+    {
+        var store = OpenStore(data, log);
+        var runtime = new GameRuntime(store, log) { Controls = new ControlsFile(data.ControlsFile, log) };
+        var services = new PlatformServices(
+            new DesktopDevice(runtime, options.Offline),
+            new DesktopAnalytics(data.AnalyticsFile, log),
+            new DesktopAdService(runtime),
+            new DesktopPhoneRuntime(runtime, Raylib_cs.Raylib.SetClipboardText));
+        GameSetup.Install(runtime, services, data.Path);
+        // The first level would otherwise compile its code and make its meshes while the player waits for it.
+        runtime.Services.Register(new LevelWarmUp());
+        if (options.RenderCheck) RenderCheckScene.Register(runtime);
+        return runtime;
+    }
+
     private static int Play(LaunchOptions options, GameRuntime runtime, GameWindow window, FontSet.Loading fontLoad, ScriptPlayer? script, Stopwatch startUp, Log figures)
     {
-        using var audio = AudioPlayer.Open(runtime.Log);
+        using var audio = AudioOpening.Begin(runtime.Log);
         using var world = new SceneRenderer();
         using var fonts = fontLoad.Finish(runtime.Log);
         var ui = new UiRenderer(runtime, fonts, new IconPainter(runtime.Log));

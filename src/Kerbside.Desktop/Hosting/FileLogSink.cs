@@ -20,11 +20,12 @@ public sealed class FileLogSink : IDisposable
         writer = new StreamWriter(stream) { AutoFlush = true };
     }
 
+    /// <summary>Safe from any thread: the game's log and its figures share this file.</summary>
     public void Write(LogEntry entry)
     {
         try
         {
-            writer.WriteLine(LogLines.Format(DateTime.UtcNow, entry));
+            lock (writer) writer.WriteLine(LogLines.Format(DateTime.UtcNow, entry));
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
@@ -32,5 +33,8 @@ public sealed class FileLogSink : IDisposable
         }
     }
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        lock (writer) writer.Dispose();
+    }
 }

@@ -12,7 +12,7 @@ namespace Kerbside.Desktop.Hosting;
 /// The window's frames until the window closes, the game quits or the time limit passes. Each runs the shared
 /// frame sequence with the window's part: devices or a script for input, the scene's sounds, the composed picture.
 /// </summary>
-public sealed class GameLoop(GameRuntime runtime, GameWindow window, FrameComposer composer, AudioPlayer audio) : IFrameHost
+public sealed class GameLoop(GameRuntime runtime, GameWindow window, FrameComposer composer, AudioOpening audio) : IFrameHost
 {
     private readonly InputReader input = new();
     private readonly SceneCollector scene = new();
@@ -59,7 +59,9 @@ public sealed class GameLoop(GameRuntime runtime, GameWindow window, FrameCompos
     void IFrameHost.Collect(GameRuntime ticked)
     {
         scene.Collect(ticked);
-        audio.Update(scene.AudioSources, ticked.ListenerVolume, elapsed);
+        // A player given no sources does nothing, so the frames before the first sound need not wait for the device.
+        if (scene.AudioSources.Count == 0 && !audio.IsOpen) return;
+        audio.Player.Update(scene.AudioSources, ticked.ListenerVolume, elapsed);
     }
 
     void IFrameHost.Draw() => composer.Draw(scene, elapsed);

@@ -10,6 +10,8 @@ public static unsafe class RaylibLog
 {
     private const string RendererLine = "> Renderer:";
     private static Log? target;
+    // Set on a thread while it runs a call whose warnings its caller reports itself; other threads log as ever.
+    [ThreadStatic] private static bool warningsHeld;
 
     /// <summary>The graphics driver's name, as raylib reported it while the window opened with <see cref="ListenForDevice"/>.</summary>
     public static string? Renderer { get; private set; }
@@ -19,12 +21,15 @@ public static unsafe class RaylibLog
 
     public static void StopListening() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-    /// <summary>Runs <paramref name="action"/> with raylib's warnings held back, for a caller that reports the outcome itself.</summary>
+    /// <summary>
+    /// Runs <paramref name="action"/> with the warnings raylib gives on this thread held back, for a caller that
+    /// reports the outcome itself. Only this thread's: the window may be opening on another meanwhile.
+    /// </summary>
     public static void WithoutWarnings(Action action)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        warningsHeld = true;
         try { action(); }
-        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+        finally { warningsHeld = false; }
     }
 
     public static void RouteTo(Log log)
@@ -48,6 +53,7 @@ public static unsafe class RaylibLog
                 if (at >= 0) Renderer = message[(at + RendererLine.Length)..].Trim();
                 return;
             }
+            if (warningsHeld && level < (int)TraceLogLevel.Error) return;
             log.Write(level >= (int)TraceLogLevel.Error ? LogLevel.Error : level >= (int)TraceLogLevel.Warning ? LogLevel.Warning : LogLevel.Information, "raylib: " + message);
         }
         catch (Exception)

@@ -1,12 +1,12 @@
 using System.Reflection;
-using Kerbside.Game;
 
 namespace Kerbside.Desktop.Platform;
 
 /// <summary>The game's version text, as set once for the whole build.</summary>
 public static class GameVersion
 {
-    public static string Text { get; } = Read(typeof(GameSetup).Assembly);
+    // The host's own assembly carries the build's version too, and reading it loads nothing before the window opens.
+    public static string Text { get; } = Read(typeof(GameVersion).Assembly);
 
     /// <summary>The informational version without the "+commit" suffix the SDK appends.</summary>
     public static string Read(Assembly assembly)

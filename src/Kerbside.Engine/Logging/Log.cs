@@ -4,12 +4,18 @@ public enum LogLevel { Information, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Text);
 
-/// <summary>The game's log: three levels, any number of sinks (console, file, tests).</summary>
+/// <summary>
+/// The game's log: three levels, any number of sinks (console, file, tests). Entries may come from more than one
+/// thread (the host sets up the game while its window opens); each reaches the sinks whole, one at a time.
+/// </summary>
 public sealed class Log
 {
     private readonly List<Action<LogEntry>> sinks = new();
 
-    public void AddSink(Action<LogEntry> sink) => sinks.Add(sink);
+    public void AddSink(Action<LogEntry> sink)
+    {
+        lock (sinks) sinks.Add(sink);
+    }
 
     public void Info(string text) => Write(LogLevel.Information, text);
     public void Warning(string text) => Write(LogLevel.Warning, text);
@@ -18,7 +24,8 @@ public sealed class Log
     public void Write(LogLevel level, string text)
     {
         var entry = new LogEntry(level, text);
-        foreach (var s in sinks) s(entry);
+        lock (sinks)
+            foreach (var s in sinks) s(entry);
     }
 }
 

@@ -20,6 +20,53 @@ public sealed class HostingTests
     }
 
     [Fact]
+    public void Two_logs_writing_from_two_threads_at_once_leave_every_line_whole_in_their_shared_file()
+    {
+        // The game's log (set up on a worker while the window opens) and its figures share one file.
+        var path = Path.Combine(Path.GetTempPath(), $"kerbside-{Guid.NewGuid():N}.log");
+        const int Lines = 2000;
+        using (var sink = new FileLogSink(path))
+        {
+            var game = new Log();
+            var figures = new Log();
+            game.AddSink(sink.Write);
+            figures.AddSink(sink.Write);
+            Parallel.Invoke(
+                () => { for (int i = 0; i < Lines; i++) game.Info($"game line {i}"); },
+                () => { for (int i = 0; i < Lines; i++) figures.Warning($"figure line {i}"); });
+        }
+
+        var lines = File.ReadAllLines(path);
+        File.Delete(path);
+        Assert.Equal(2 * Lines, lines.Length);
+        Assert.All(lines, l => Assert.Matches(@"Z (INFO game|WARN figure) line \d+$", l));
+        Assert.Equal(Lines, lines.Count(l => l.Contains(" WARN figure line ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Raylib_warnings_held_back_on_one_thread_still_reach_the_log_from_another()
+    {
+        // The sound device opens on a worker with its warnings held while the window may be warning on the main thread.
+        var log = new Log();
+        var sink = new MemoryLogSink();
+        sink.Attach(log);
+        RaylibLog.RouteTo(log);
+        RaylibLog.WithoutWarnings(() =>
+        {
+            Raylib_cs.Raylib.TraceLog(Raylib_cs.TraceLogLevel.Warning, "held on the opening thread");
+            var other = new Thread(() => Raylib_cs.Raylib.TraceLog(Raylib_cs.TraceLogLevel.Warning, "from the window's thread"));
+            other.Start();
+            other.Join();
+            Raylib_cs.Raylib.TraceLog(Raylib_cs.TraceLogLevel.Error, "an error still shows");
+        });
+        Raylib_cs.Raylib.TraceLog(Raylib_cs.TraceLogLevel.Warning, "after the hold");
+
+        Assert.Equal(
+            ["raylib: from the window's thread", "raylib: an error still shows", "raylib: after the hold"],
+            sink.Entries.Select(e => e.Text));
+    }
+
+    [Fact]
     public void An_oversized_log_is_moved_aside_at_start()
     {
         var path = Path.Combine(Path.GetTempPath(), $"kerbside-{Guid.NewGuid():N}.log");
