@@ -1,12 +1,13 @@
 using System.Diagnostics;
+using Kerbside.Desktop.Hosting;
 using Raylib_cs;
 
 namespace Kerbside.Bench;
 
 /// <summary>
-/// Processor use of the game resting: idle in the main menu, and paused in a level; against a plain raylib loop at
-/// 60 Hz drawing a menu's worth of panels and labels. Cores busy over a few seconds, sampled from outside, each run
-/// a fresh process, in turns.
+/// Processor use of the game resting: idle in the main menu (left alone long enough to run at its idle rate, and, for
+/// comparison, in its first seconds), and paused in a level; against a plain raylib loop at 60 Hz drawing a menu's
+/// worth of panels and labels. Cores busy over a few seconds, sampled from outside, each run a fresh process, in turns.
 /// </summary>
 internal static class CpuBench
 {
@@ -19,6 +20,7 @@ internal static class CpuBench
     public static int Run(Report report)
     {
         var menu = new Samples();
+        var menuAtFirst = new Samples();
         var paused = new Samples();
         var plain = new Samples();
         string folder = AppContext.BaseDirectory;
@@ -26,12 +28,16 @@ internal static class CpuBench
         File.WriteAllLines(script, ["1 tap PlayButton", "1 tap BeginnersButton", "1 tap BeginnerLevel4", "6 tap PauseButton"]);
         for (int i = 0; i < Pairs; i++)
         {
-            menu.Add(CoresWhileResting(Path.Combine(folder, "Kerbside"), Game([]), "Scene loaded: MainMenu", TimeSpan.FromSeconds(2)));
-            plain.Add(CoresWhileResting(Path.Combine(folder, "Kerbside.Bench"), [PlainArgument], "plain loop running", TimeSpan.FromSeconds(1)));
-            paused.Add(CoresWhileResting(Path.Combine(folder, "Kerbside"), Game(["--script", script]), "Scene loaded: Scene_1", TimeSpan.FromSeconds(9)));
+            var inMenu = CoresWhileResting(Path.Combine(folder, "Kerbside"), Game([]), "Scene loaded: MainMenu",
+                TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(FramePace.IdleAfterSeconds + 1));
+            menuAtFirst.Add(inMenu[0]);
+            menu.Add(inMenu[1]);
+            plain.Add(CoresWhileResting(Path.Combine(folder, "Kerbside.Bench"), [PlainArgument], "plain loop running", TimeSpan.FromSeconds(1))[0]);
+            paused.Add(CoresWhileResting(Path.Combine(folder, "Kerbside"), Game(["--script", script]), "Scene loaded: Scene_1", TimeSpan.FromSeconds(9))[0]);
         }
         report.Goal("processor while paused in a level", paused, "plain raylib loop at 60 Hz", plain, "cores", PausedGoal);
         report.Goal("processor idle in the main menu", menu, "plain raylib loop at 60 Hz", plain, "cores", MenuGoal);
+        report.Add("main menu in its first seconds (full rate)", menuAtFirst, "cores");
         return 0;
     }
 
@@ -65,7 +71,8 @@ internal static class CpuBench
         return 0;
     }
 
-    private static double CoresWhileResting(string program, string[] arguments, string readyLine, TimeSpan settle)
+    /// <summary>Cores busy over a window starting at each of <paramref name="moments"/> (in order) after the ready line.</summary>
+    private static double[] CoresWhileResting(string program, string[] arguments, string readyLine, params TimeSpan[] moments)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in arguments) start.ArgumentList.Add(a);
@@ -76,13 +83,19 @@ internal static class CpuBench
         process.OutputDataReceived += (_, e) => { if (e.Data?.Contains(readyLine, StringComparison.Ordinal) == true) ready.Set(); };
         process.BeginOutputReadLine();
         if (!ready.Wait(TimeSpan.FromSeconds(60))) throw new InvalidOperationException($"{program} never said '{readyLine}'");
-        Thread.Sleep(settle);
-        process.Refresh();
-        var cpuBefore = process.TotalProcessorTime;
-        var wall = Stopwatch.StartNew();
-        Thread.Sleep(Window);
-        process.Refresh();
-        double cores = (process.TotalProcessorTime - cpuBefore).TotalSeconds / wall.Elapsed.TotalSeconds;
+        var sinceReady = Stopwatch.StartNew();
+        var cores = new double[moments.Length];
+        for (int i = 0; i < moments.Length; i++)
+        {
+            var wait = moments[i] - sinceReady.Elapsed;
+            if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+            process.Refresh();
+            var cpuBefore = process.TotalProcessorTime;
+            var wall = Stopwatch.StartNew();
+            Thread.Sleep(Window);
+            process.Refresh();
+            cores[i] = (process.TotalProcessorTime - cpuBefore).TotalSeconds / wall.Elapsed.TotalSeconds;
+        }
         process.Kill();
         process.WaitForExit();
         return cores;

@@ -11,7 +11,8 @@ namespace Kerbside.Desktop.Hosting;
 /// The order of the picture, bottom to top, in one place: the sun's shadows, cameras into their targets (mirrors),
 /// the full-window cameras from the one shown, then the canvases by draw order with each inset camera (the
 /// rear-view mirror) over the canvases below its draw order and under the rest; due screenshots see it all.
-/// While the world stays as it was (paused, or a panel over a still scene) its picture is kept and shown again.
+/// While the world stays as it was (paused, or a panel over a still scene) its picture is kept and shown again; a
+/// frame that would show just what the window shows already is not drawn at all.
 /// </summary>
 public sealed class FrameComposer(SceneRenderer world, UiRenderer ui) : IDisposable
 {
@@ -24,16 +25,26 @@ public sealed class FrameComposer(SceneRenderer world, UiRenderer ui) : IDisposa
     public ScreenshotSchedule? Screenshots { get; init; }
     /// <summary>False to draw the world every frame even when it is still (a benchmark of drawing).</summary>
     public bool MayRest { get; init; } = true;
+    /// <summary>Which frames were drawn; the others left the window showing the picture before.</summary>
+    public PictureSchedule Schedule { get; } = new();
 
+    /// <summary>Draws the frame unless it would show what the window shows already; false when it was not drawn.</summary>
     /// <param name="elapsed">Real seconds since the start, for the screenshots due.</param>
     /// <param name="sink">Told of every mesh draw (the frame benchmark); none in the game.</param>
-    public void Draw(SceneCollector scene, double elapsed, IDrawSink? sink = null)
+    public bool Draw(SceneCollector scene, double elapsed, IDrawSink? sink = null)
     {
-        Raylib.BeginDrawing();
         cameras.Sort(scene.Cameras);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        // Insets sit between canvases, so a frame with one is drawn whole; a recorded frame is always drawn.
-        resting.Observe(MayRest && sink == null && !cameras.HasInsets ? WorldSignature.Of(scene, width, height) : null);
+        // A recorded frame is always drawn whole.
+        bool recorded = sink != null || !MayRest;
+        int still = recorded ? 0 : WorldSignature.Of(scene, width, height);
+        // Insets sit between canvases, so a frame with one is drawn whole.
+        resting.Observe(recorded || cameras.HasInsets ? null : still);
+        bool hasUi = ui.TryLayout(out var list);
+        int picture = hasUi ? HashCode.Combine(still, UiSignature.Of(list, ui.TextScale)) : still;
+        if (!Schedule.TakeFrame(elapsed, picture, mustDraw: recorded || Screenshots?.IsDue(elapsed) == true)) return false;
+
+        Raylib.BeginDrawing();
         bool reused = resting.Captured;
         Light? light = null;
         if (!reused)
@@ -52,7 +63,7 @@ public sealed class FrameComposer(SceneRenderer world, UiRenderer ui) : IDisposa
         }
         else resting.Show();
 
-        if (ui.TryLayout(out var list))
+        if (hasUi)
         {
             Canvas? canvas = null;
             foreach (var item in list)
@@ -71,6 +82,7 @@ public sealed class FrameComposer(SceneRenderer world, UiRenderer ui) : IDisposa
         if (!reused) world.EndFrame();
         Screenshots?.CaptureDue(elapsed);
         Raylib.EndDrawing();
+        return true;
     }
 
     public void Dispose() => resting.Dispose();

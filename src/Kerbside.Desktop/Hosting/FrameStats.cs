@@ -12,12 +12,14 @@ public sealed class FrameStats
 
     private long lastTicks;
     private double settleUntil = SettleSeconds;
-    private long frames;
+    private long frames, drawnFrames;
     private double totalMs, worstMs;
     private long allocatedAtStart = -1;
     private long framesSinceAllocStart;
 
     public long Frames => frames;
+    /// <summary>Measured frames that drew a picture; the rest showed the one before.</summary>
+    public long DrawnFrames => drawnFrames;
     public double MeanMilliseconds => frames == 0 ? 0 : totalMs / frames;
     public double WorstMilliseconds => worstMs;
     public double BytesPerFrame => framesSinceAllocStart == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)framesSinceAllocStart;
@@ -26,14 +28,14 @@ public sealed class FrameStats
     public void Restart(double elapsedSeconds)
     {
         settleUntil = elapsedSeconds + SettleSeconds;
-        frames = 0;
+        frames = drawnFrames = 0;
         totalMs = worstMs = 0;
         allocatedAtStart = -1;
         framesSinceAllocStart = 0;
     }
 
-    /// <summary>Call once at the end of each frame.</summary>
-    public void FrameEnded(double elapsedSeconds)
+    /// <summary>Call once at the end of each frame, saying whether it drew a picture.</summary>
+    public void FrameEnded(double elapsedSeconds, bool drawn)
     {
         long now = Stopwatch.GetTimestamp();
         if (elapsedSeconds >= settleUntil)
@@ -44,6 +46,7 @@ public sealed class FrameStats
                 framesSinceAllocStart++;
                 double ms = Stopwatch.GetElapsedTime(lastTicks, now).TotalMilliseconds;
                 frames++;
+                if (drawn) drawnFrames++;
                 totalMs += ms;
                 worstMs = Math.Max(worstMs, ms);
             }
@@ -54,5 +57,5 @@ public sealed class FrameStats
     public string Describe(string sceneName)
         => frames == 0
             ? $"Too few frames of {sceneName} were drawn to measure them."
-            : $"Scene {sceneName}: {frames} frames measured, mean {MeanMilliseconds:0.0} ms, slowest {WorstMilliseconds:0.0} ms, managed allocation {BytesPerFrame:0} bytes a frame.";
+            : $"Scene {sceneName}: {frames} frames measured, {drawnFrames} drawn, mean {MeanMilliseconds:0.0} ms, slowest {WorstMilliseconds:0.0} ms, managed allocation {BytesPerFrame:0} bytes a frame.";
 }

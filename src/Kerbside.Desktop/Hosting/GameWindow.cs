@@ -12,6 +12,9 @@ public sealed class GameWindow : IDisposable
 
     private GameWindow() { }
 
+    /// <summary>Frames a second the game runs at: the monitor's refresh.</summary>
+    public int FrameRate { get; private init; }
+
     /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
     public static GameWindow? TryOpen(LaunchOptions options, Kerbside.Engine.Logging.Log log)
     {
@@ -34,8 +37,8 @@ public sealed class GameWindow : IDisposable
         WindowIcon.Apply(log);
         Raylib.SetWindowMinSize(640, 360);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh >= 30 ? refresh : 60);
-        var window = new GameWindow();
+        var window = new GameWindow { FrameRate = refresh >= 30 ? refresh : 60 };
+        Raylib.SetTargetFPS(window.FrameRate);
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;
     }

@@ -53,8 +53,11 @@ public sealed class InputReader
         (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
     ];
 
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
     private const int MaxTouches = 10;
     private readonly bool[] touchSeen = new bool[MaxTouches];
+    private readonly float[] padAxesSeen = new float[InputState.AxisCount];
 
     /// <summary>Reads this frame's input; the frame sequence has cleared the last frame's presses and releases.</summary>
     /// <param name="devices">False while a script drives the game: the script then owns keys and pointers.</param>
@@ -75,6 +78,32 @@ public sealed class InputReader
 
         ReadTouches(input, mouse, mouseDown);
         ReadGamepad(input);
+    }
+
+    /// <summary>
+    /// Whether the player did anything by the window's last events: a key, mouse button or pad button down, the mouse
+    /// moved or its wheel turned, a touch, or a pad axis moved further than a resting stick's jitter.
+    /// </summary>
+    public bool AnyActivity()
+    {
+        if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0f || Raylib.GetTouchPointCount() > 0) return true;
+        foreach (var button in MouseButtons)
+            if (Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonReleased(button)) return true;
+        foreach (var (_, key) in Keys)
+            if (Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key)) return true;
+        if (!Raylib.IsGamepadAvailable(Gamepad)) return false;
+        foreach (var (_, button) in PadButtons)
+            if (Raylib.IsGamepadButtonDown(Gamepad, button) || Raylib.IsGamepadButtonReleased(Gamepad, button)) return true;
+        bool moved = false;
+        int count = Math.Min(Raylib.GetGamepadAxisCount(Gamepad), InputState.AxisCount);
+        for (int i = 0; i < count; i++)
+        {
+            float at = Raylib.GetGamepadAxisMovement(Gamepad, (GamepadAxis)i);
+            if (MathF.Abs(at - padAxesSeen[i]) < InputState.DeviceSwitchTravel) continue;
+            padAxesSeen[i] = at;
+            moved = true;
+        }
+        return moved;
     }
 
     /// <summary>The mouse's horizontal place across the window as a tilt of −1 (left edge) to 1 (right edge).</summary>

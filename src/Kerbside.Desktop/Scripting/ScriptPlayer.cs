@@ -22,6 +22,9 @@ public sealed class ScriptPlayer(IReadOnlyList<ScriptStep> steps, Log log, Func<
     public bool QuitRequested { get; private set; }
     public bool Finished => next >= steps.Count && !releasePending;
 
+    /// <summary>Whether the script has something to do at <paramref name="elapsed"/> (a step due, a tap waiting for its button, a release).</summary>
+    public bool Acting(double elapsed) => releasePending || (next < steps.Count && steps[next].Seconds <= elapsed);
+
     /// <summary>Applies every step due at <paramref name="elapsed"/> seconds; at most one pointer change a frame.</summary>
     public void Apply(double elapsed, InputState input)
     {

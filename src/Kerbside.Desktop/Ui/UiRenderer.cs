@@ -17,6 +17,9 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
     /// <summary>The player's text size for this frame, from the UI system.</summary>
     private float textScale = 1f;
 
+    /// <summary>The player's text size the last layout was made with.</summary>
+    public float TextScale => textScale;
+
     private const int CornerSegments = 10;
     private readonly Dictionary<Widget, TextCache> texts = new(ReferenceEqualityComparer.Instance);
     private Scene? textsScene;

@@ -24,6 +24,11 @@ public sealed class Scene
     public GameRuntime Runtime { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
     public bool IsLoaded => isLive;
+    /// <summary>
+    /// Nothing moves in it but ambience (the menu's turning showroom): left alone by the player for a while, a host
+    /// may run it at a lower frame rate.
+    /// </summary>
+    public bool OnlyAmbienceMoves { get; set; }
 
     /// <summary>Adds a root object (with its children) to the scene.</summary>
     public SceneObject Add(SceneObject obj)

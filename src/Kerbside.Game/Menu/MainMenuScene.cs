@@ -19,6 +19,8 @@ public static partial class MainMenuScene
     public static void Build(Scene scene)
     {
         var menu = new MainMenuScript();
+        // The showroom only turns and birds fly: a player away from the menu need not cost a full frame rate.
+        scene.OnlyAmbienceMoves = true;
 
         var stage = ShowroomStage.Build(out menu.Cars, out var turntable);
         // Car 0's body lists both paint materials (the main one first, the second at index 4); every car shares them.
