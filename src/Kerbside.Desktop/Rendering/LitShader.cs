@@ -132,6 +132,9 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int lightViewProj, shadowMap, shadowsOn, shadowTexel;
     private readonly int unlitColor, unlitUv;
     private bool currentUnlit;
+    // The surface last set on each program: draws in a row often share one, and a uniform set costs a driver call.
+    private (Vector4 Color, float Emission, float Gloss)? litSurface;
+    private (Vector4 Color, Vector4 Uv)? unlitSurface;
 
     public LitShader()
     {
@@ -194,6 +197,8 @@ public sealed unsafe class LitShader : IDisposable
     public void SetLitSurface(Vector4 color, float emissionAmount, float glossAmount)
     {
         currentUnlit = false;
+        if (litSurface == (color, emissionAmount, glossAmount)) return;
+        litSurface = (color, emissionAmount, glossAmount);
         Set(Shader, matColor, color, ShaderUniformDataType.Vec4);
         Set(Shader, emission, emissionAmount, ShaderUniformDataType.Float);
         Set(Shader, gloss, glossAmount, ShaderUniformDataType.Float);
@@ -204,6 +209,8 @@ public sealed unsafe class LitShader : IDisposable
     {
         currentUnlit = true;
         unlitMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        if (unlitSurface == (color, uv)) return;
+        unlitSurface = (color, uv);
         Set(unlitShader, unlitColor, color, ShaderUniformDataType.Vec4);
         Set(unlitShader, unlitUv, uv, ShaderUniformDataType.Vec4);
     }

@@ -11,7 +11,7 @@ namespace Kerbside.Desktop.Rendering;
 /// the drawn indices (its renderer draws on its own instead), and comes back when it is as built again.
 /// Indices are 16-bit, so a chunk holds at most <see cref="MaxVertices"/> vertices.
 /// </summary>
-public sealed unsafe class MergedChunk
+public sealed unsafe class MergedChunk : IBatchDraw
 {
     public const int MaxVertices = ushort.MaxValue + 1;
 
@@ -67,16 +67,13 @@ public sealed unsafe class MergedChunk
     {
         int used = indexList.Count / 3 * 3;
         Array.Fill(remap, -1, 0, mesh.VertexCount);
-        Matrix4x4.Invert(world, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        // A mirroring transform turns the winding round; swapping two corners turns it back.
-        bool mirrored = world.GetDeterminant() < 0f;
+        var normalMatrix = WorldVertices.NormalMatrix(world);
+        bool mirrored = WorldVertices.Mirrors(world);
         int first = indices.Count;
         corners?.Clear();
         for (int i = 0; i < used; i++)
         {
-            int corner = mirrored ? i - i % 3 + (2 - i % 3) : i;
-            int source = indexList[corner];
+            int source = indexList[WorldVertices.Corner(i, mirrored)];
             if (remap[source] < 0) remap[source] = corners == null ? AddVertex(mesh, source, world, normalMatrix) : AddCorner(mesh, source, world);
             indices.Add((ushort)remap[source]);
         }
@@ -96,13 +93,11 @@ public sealed unsafe class MergedChunk
 
     private int AddVertex(Mesh mesh, int source, in Matrix4x4 world, in Matrix4x4 normalMatrix)
     {
-        var p = Vector3.Transform(mesh.Positions[source], world);
-        var n = source < mesh.Normals.Count ? mesh.Normals[source] : Vector3.UnitY;
-        var turned = Vector3.TransformNormal(n, normalMatrix);
+        var (p, n, uv, color) = WorldVertices.Of(mesh, source, world, normalMatrix);
         positions.Add(p);
-        normals.Add(turned.LengthSquared() > 0f ? Vector3.Normalize(turned) : turned);
-        uvs.Add(source < mesh.Uvs.Count ? mesh.Uvs[source] : Vector2.Zero);
-        colors.Add(source < mesh.Colors.Count ? mesh.Colors[source] : Vector4.One);
+        normals.Add(n);
+        uvs.Add(uv);
+        colors.Add(color);
         min = Vector3.Min(min, p);
         max = Vector3.Max(max, p);
         return VertexCount++;

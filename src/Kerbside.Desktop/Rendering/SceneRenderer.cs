@@ -21,6 +21,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader lit = new();
     private readonly GpuMeshCache meshes = new();
     private readonly StaticBatches batches = new();
+    private readonly SmallMeshBatches small = new();
+    private readonly List<MeshRenderer> alone = new();
     private readonly ShadowMap? shadows;
     private readonly ViewDrawList visible = new();
     private readonly Light defaultLight = new();
@@ -52,8 +54,18 @@ public sealed class SceneRenderer : IDisposable
         DrawCallsLastFrame = 0;
         sceneReplaced = !ReferenceEquals(scene.ActiveScene, lastScene);
         lastScene = scene.ActiveScene;
-        if (MergesStatic) batches.Update(scene.Renderers, sceneReplaced);
-        else batches.Unmerged(scene.Renderers);
+        if (MergesStatic)
+        {
+            batches.Update(scene.Renderers, sceneReplaced);
+            small.Gather(batches.Singles, alone);
+        }
+        else
+        {
+            batches.Unmerged(scene.Renderers);
+            small.Clear();
+            alone.Clear();
+            alone.AddRange(batches.Singles);
+        }
         Targets.Scale = Raylib.GetRenderHeight() / ReferenceHeight;
         var light = scene.Light ?? defaultLight;
         var sunDirection = light.Owner != null ? light.Owner.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
@@ -129,7 +141,7 @@ public sealed class SceneRenderer : IDisposable
             DrawCallsLastFrame++;
             sink?.Mesh(new DrawRecord(part, identity, true, false, default, 0f, 0f, default, default, false));
         }
-        var singles = batches.Singles;
+        var singles = alone;
         for (int s = 0; s < singles.Count; s++)
         {
             var r = singles[s];
@@ -209,7 +221,12 @@ public sealed class SceneRenderer : IDisposable
             var chunk = chunks[c];
             if (chunk.LiveIndexCount > 0 && frustum.MayContain(chunk.Center, chunk.Radius)) visible.Add(chunk, eye);
         }
-        var singles = batches.Singles;
+        for (int b = 0; b < small.Count; b++)
+        {
+            var batch = small[b];
+            if (frustum.MayContain(batch.Center, batch.Radius)) visible.Add(batch, eye);
+        }
+        var singles = alone;
         for (int s = 0; s < singles.Count; s++)
         {
             var r = singles[s];
@@ -251,7 +268,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A chunk's vertices are in world space with their winding already right, so only a mirror turns it.</summary>
-    private void DrawMerged(MergedChunk chunk, bool seeThrough, bool mirrored, IDrawSink? sink)
+    private void DrawMerged(IBatchDraw chunk, bool seeThrough, bool mirrored, IDrawSink? sink)
     {
         var material = chunk.Material;
         if (PartMaterial.IsSeeThrough(material) != seeThrough) return;
@@ -299,6 +316,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         batches.Dispose();
+        small.Dispose();
         meshes.Dispose();
         Targets.Dispose();
         shadows?.Dispose();

@@ -26,8 +26,8 @@ public sealed class ViewDrawList
         Append(new Entry(renderer, gpu, world, null), eye, center, radius);
     }
 
-    /// <summary>Adds a merged chunk, whose vertices are already in world space.</summary>
-    public void Add(MergedChunk chunk, Vector3 eye) => Append(new Entry(null, null, Matrix4x4.Identity, chunk), eye, chunk.Center, chunk.Radius);
+    /// <summary>Adds a merged chunk or a batch, whose vertices are already in world space.</summary>
+    public void Add(IBatchDraw chunk, Vector3 eye) => Append(new Entry(null, null, Matrix4x4.Identity, chunk), eye, chunk.Center, chunk.Radius);
 
     private void Append(in Entry entry, Vector3 eye, Vector3 center, float radius)
     {
@@ -51,6 +51,6 @@ public sealed class ViewDrawList
         Array.Resize(ref order, order.Length * 2);
     }
 
-    /// <summary>A renderer with its card mesh and transform, or a merged chunk (and no renderer).</summary>
-    public readonly record struct Entry(MeshRenderer? Renderer, GpuMeshCache.GpuMesh? Gpu, Matrix4x4 World, MergedChunk? Chunk);
+    /// <summary>A renderer with its card mesh and transform, or a merged chunk or batch (and no renderer).</summary>
+    public readonly record struct Entry(MeshRenderer? Renderer, GpuMeshCache.GpuMesh? Gpu, Matrix4x4 World, IBatchDraw? Chunk);
 }

@@ -93,6 +93,25 @@ public sealed class StaticBatchesTests
         Assert.Equal(level.Collector.Renderers.Count, level.Batches.Singles.Count);
     }
 
+    [Fact]
+    public void A_steady_frame_allocates_nothing_even_with_an_obstacle_flashing()
+    {
+        var level = new Level(4);
+        var hit = level.Active<PlayerHit>().First(h => h.Owner.GetComponent<MeshRenderer>() is { Static: true });
+        level.Frame();
+        hit.Owner.Require<MeshRenderer>().Visible = false;
+        level.Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            hit.Owner.Require<MeshRenderer>().Visible = frame % 2 == 0;
+            level.Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     public static TheoryData<string> Placings => ["plain", "mirrored", "turned", "squashed"];
 
     [Theory]
