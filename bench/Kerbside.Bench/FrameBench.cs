@@ -95,6 +95,7 @@ internal static class FrameBench
         picture.Draw(1);
         int mergedDraws = world.DrawCallsLastFrame;
         int merged = world.Batches.MergedCount, chunks = world.Batches.Lit.Count + world.Batches.Casters.Count;
+        double mergeMs = world.Batches.LastBuildMilliseconds;
         world.MergesStatic = false;
         picture.Draw(2);
         var record = new FrameRecord();
@@ -130,6 +131,7 @@ internal static class FrameBench
         }
 
         report.Add($"{what}: draw calls merged / as separate meshes", mergedDraws, $"/ {separateDraws} ({merged} static renderers in {chunks} chunks)");
+        report.Add($"{what}: merging the static renderers (first frame)", mergeMs, "ms");
         report.Add($"{what}: pixels differing merged vs separate (> {PixelTolerance}/255)", differing, $"of {pixels} ({mergedShot}, {separateShot})");
         report.Goal($"{what} frame ({labels.Count} labels)", mergedTimes, $"plain loop, {record.Draws.Count} separate mesh draws", bareTimes, "ms/frame", Goal);
         report.Goal($"{what} frame drawn as separate meshes (before merging)", separateTimes, "plain loop, the same", bareTimes, "ms/frame", Goal);

@@ -10,6 +10,8 @@ namespace Kerbside.Desktop.Rendering;
 /// object: each frame the collected renderers are sorted into those still as built, which their chunks draw, and
 /// the rest (not static, added after the merge, hidden, moved or changed), which are <see cref="Singles"/>, drawn
 /// one by one. A hidden one (a flashing obstacle's normal look) drops out of its chunks until it shows again.
+/// Parts merge by square of ground as well as by material, so a view still leaves out the chunks it does not see:
+/// the rasteriser shades every vertex it is given.
 /// </summary>
 public sealed class StaticBatches : IDisposable
 {
@@ -18,6 +20,8 @@ public sealed class StaticBatches : IDisposable
     private bool[] asBuilt = [];
     private int[] remap = new int[1024];
     private const int FewAdded = 12;
+    /// <summary>Side of the squares of ground whose parts of one material merge together, in metres.</summary>
+    public const float CellSize = 48f;
 
     /// <summary>Chunks drawn with their material in the camera views.</summary>
     public List<MergedChunk> Lit { get; } = new();
@@ -29,6 +33,8 @@ public sealed class StaticBatches : IDisposable
     public int MergedCount { get; private set; }
     /// <summary>How many times the chunks were built.</summary>
     public int Builds { get; private set; }
+    /// <summary>How long the last build took, laying out the vertices (the upload comes with the first draw).</summary>
+    public double LastBuildMilliseconds { get; private set; }
 
     /// <summary>
     /// Sorts this frame's renderers into merged and single ones. The chunks are built anew for a new scene, or when
@@ -83,9 +89,11 @@ public sealed class StaticBatches : IDisposable
 
     private void Build(List<MeshRenderer> collected)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Clear();
         Builds++;
-        var lit = new Dictionary<Material, List<MergedChunk>>(ReferenceEqualityComparer.Instance);
+        var lit = new Dictionary<(Material, long), List<MergedChunk>>();
+        var shadow = new Dictionary<long, List<MergedChunk>>();
         var candidates = new List<MeshRenderer>();
         for (int i = 0; i < collected.Count; i++)
             if (CanMerge(collected[i])) candidates.Add(collected[i]);
@@ -99,18 +107,22 @@ public sealed class StaticBatches : IDisposable
             var mesh = r.Mesh;
             if (remap.Length < mesh.VertexCount) remap = new int[mesh.VertexCount];
             var world = r.Owner.WorldMatrix;
+            long cell = CellOf(mesh, world);
             for (int part = 0; part < mesh.Submeshes.Count; part++)
             {
                 var indices = mesh.Submeshes[part];
                 if (indices.Count < 3) continue;
                 var material = PartMaterial.At(r, part)!;
-                if (!lit.TryGetValue(material, out var chunks)) lit[material] = chunks = new List<MergedChunk>();
+                if (!lit.TryGetValue((material, cell), out var chunks)) lit[(material, cell)] = chunks = new List<MergedChunk>();
                 // A part has no more distinct vertices than its mesh or its index list.
                 int most = Math.Min(mesh.VertexCount, indices.Count);
                 Place(chunks, material, most).Add(slot, mesh, indices, world, remap);
-                if (r.CastsShadow) Place(Casters, null, most).Add(slot, mesh, indices, world, remap);
+                if (!r.CastsShadow) continue;
+                if (!shadow.TryGetValue(cell, out var casters)) shadow[cell] = casters = new List<MergedChunk>();
+                Place(casters, null, most).Add(slot, mesh, indices, world, remap);
             }
         }
+        LastBuildMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>The list's last chunk if <paramref name="vertices"/> more fit in it, else a new one.</summary>
@@ -119,8 +131,17 @@ public sealed class StaticBatches : IDisposable
         if (chunks.Count > 0 && chunks[^1].Fits(vertices)) return chunks[^1];
         var chunk = new MergedChunk(material);
         chunks.Add(chunk);
-        if (material != null) Lit.Add(chunk);
+        (material != null ? Lit : Casters).Add(chunk);
         return chunk;
+    }
+
+    /// <summary>The square of ground under the middle of a renderer's bounds.</summary>
+    private static long CellOf(Mesh mesh, in Matrix4x4 world)
+    {
+        var (min, max) = mesh.Bounds();
+        var center = Vector3.Transform((min + max) * 0.5f, world);
+        long x = (long)MathF.Floor(center.X / CellSize), z = (long)MathF.Floor(center.Z / CellSize);
+        return (x << 32) ^ (z & 0xFFFFFFFF);
     }
 
     /// <summary>
