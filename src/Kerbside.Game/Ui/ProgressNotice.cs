@@ -37,10 +37,13 @@ public sealed class ProgressNotice : Component
     public static void Install(GameRuntime runtime)
     {
         var notice = new ProgressNotice();
-        var strip = Panel("ProgressNotice", At(TopCenter, 0, 92, 720, 72), Danger, fades: false, radius: 20).Children(
+        // A tall window is narrower than the strip, and its HUD fills the top rows: there the strip is narrower, taller and lower.
+        var strip = Panel("ProgressNotice", At(TopCenter, 0, 92, 720, 72), Danger, fades: false, radius: 20)
+            .TallAt(At(TopCenter, 0, 240, 680, 100)).Children(
             Icon("ProgressNoticeIcon", UiIcon.Info, At(MiddleLeft, 18, 0, 32, 32), White),
             new SceneObject("ProgressNoticeText").With(At(MiddleLeft, 62, 0, 640, 64),
-                new Label { FontSize = SmallSize, Color = White, Bold = true, Wrap = true, Horizontal = HorizontalAlign.Left }));
+                new Label { FontSize = SmallSize, Color = White, Bold = true, Wrap = true, Horizontal = HorizontalAlign.Left })
+                .TallAt(At(MiddleLeft, 62, 0, 600, 92)));
         strip.Require<Panel>().BlocksInput = false;
         notice.strip = strip;
         notice.text = strip.FindDeep("ProgressNoticeText")!.Require<Label>();

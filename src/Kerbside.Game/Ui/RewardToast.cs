@@ -27,8 +27,9 @@ public sealed class RewardToast : Component
     public static void Install(GameRuntime runtime)
     {
         var toast = new RewardToast();
+        // Under the coins; in a tall window the level's coins are a row lower, with the mirror button under them.
         var pill = new SceneObject("RewardToast").With(At(TopRight, -24, 86, 200, 52),
-            new Panel { Color = PanelColor, CornerRadius = 26f, BlocksInput = false }, new UiFade());
+            new Panel { Color = PanelColor, CornerRadius = 26f, BlocksInput = false }, new UiFade()).TallAt(At(TopRight, -88, 172, 200, 52));
         pill.Children(
             Icon("RewardToastCoin", UiIcon.Coin, At(MiddleLeft, 10, 0, 34, 34), Coin),
             Label("RewardToastText", "", At(MiddleLeft, 52, 0, 140, 44), ButtonSize - 2, Coin, HorizontalAlign.Left, bold: true));

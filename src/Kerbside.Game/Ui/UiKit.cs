@@ -148,6 +148,13 @@ public static class UiKit
         return obj;
     }
 
+    /// <summary>Lets the object's label break into lines that fit its box, as a narrower (tall window's) box needs.</summary>
+    public static SceneObject Wrapped(this SceneObject label)
+    {
+        label.Require<Label>().Wrap = true;
+        return label;
+    }
+
     /// <summary>Adds children and returns the parent, so builders read as a tree.</summary>
     public static SceneObject Children(this SceneObject parent, params SceneObject[] children)
     {

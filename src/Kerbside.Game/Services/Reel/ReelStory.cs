@@ -9,13 +9,15 @@ namespace Kerbside.Game.Services.Reel;
 
 /// <summary>
 /// The pictures of the video reel: a title card, a car reversing into a kerbside gap, the two modes, and the
-/// showroom's cars in changing paint. <see cref="Show"/> poses everything for a moment of the reel.
+/// showroom's cars in changing paint. <see cref="Show"/> poses everything for a moment of the reel. In a tall window
+/// the headings wrap in a narrower box and the mode cards come in one above the other.
 /// </summary>
 public sealed class ReelStory
 {
     public const float TitleEnds = 3f;
     public const float ParkingEnds = 9f;
     public const float ModesEnds = 12f;
+    private const float TallHeadingWidth = 660f, TallHeadingHeight = 150f;
 
     private static readonly Vector4 Asphalt = Rgb.Hex(0x4A4E55);
     private static readonly Vector4 Concrete = Rgb.Hex(0xBDBDB5);
@@ -52,7 +54,8 @@ public sealed class ReelStory
             Panel("ReelPavement", Span(0, 0.50f, 1, 0.58f), Concrete, fades: false, radius: 0),
             Panel("ReelKerb", Span(0, 0.575f, 1, 0.595f), LineWhite, fades: false, radius: 0),
             Panel("ReelStreet", Span(0, 0.59f, 1, 1), Asphalt, fades: false, radius: 0),
-            Label("ReelParkingCaption", "Reverse into the gap. Touch nothing.", At(TopCenter, 0, 100, 1100, 60), TitleSize, DarkText, bold: true));
+            Label("ReelParkingCaption", "Reverse into the gap. Touch nothing.", At(TopCenter, 0, 100, 1100, 60), TitleSize, DarkText, bold: true)
+                .TallAt(At(TopCenter, 0, 110, TallHeadingWidth, TallHeadingHeight)).Wrapped());
         for (int i = 0; i < 7; i++) parking.Add(Cone("ReelCone" + i, new Vector2(-570 + i * 190, 8)));
         bayLines =
         [
@@ -71,7 +74,8 @@ public sealed class ReelStory
         var modes = Segment(stage, "ReelModes");
         modes.Children(
             Panel("ReelModesBack", Fill(), PanelDeep, fades: false, radius: 0),
-            Label("ReelModesHeading", "15 levels in each mode", At(Center, 0, -230, 1000, 70), TitleSize, White, bold: true));
+            Label("ReelModesHeading", "15 levels in each mode", At(Center, 0, -230, 1000, 70), TitleSize, White, bold: true)
+                .TallAt(At(Center, 0, -400, TallHeadingWidth, TallHeadingHeight)).Wrapped());
         modeCards =
         [
             ModeCard(modes, "ReelBeginners", "BEGINNERS", "3 hits allowed", Secondary),
@@ -81,7 +85,8 @@ public sealed class ReelStory
         var showroom = Segment(stage, "ReelShowroom");
         showroom.Children(
             Panel("ReelShowroomBack", Fill(), PanelDeep, fades: false, radius: 0),
-            Label("ReelShowroomHeading", "Four cars. Twenty-one colours.", At(Center, 0, -250, 1100, 70), TitleSize, White, bold: true),
+            Label("ReelShowroomHeading", "Four cars. Twenty-one colours.", At(Center, 0, -250, 1100, 70), TitleSize, White, bold: true)
+                .TallAt(At(Center, 0, -300, TallHeadingWidth, TallHeadingHeight)).Wrapped(),
             Image("ReelTurntable", At(Center, 0, 150, 640, 44), Rgb.Hex(0x2A3A50), radius: 22),
             Label("ReelCarName", CarNames[0], At(Center, 0, 250, 800, 60), HeadingSize, Primary, bold: true));
         showroomCar = new ReelCar(showroom, "ReelShowroomCar", Paints[2], 500f);
@@ -90,8 +95,8 @@ public sealed class ReelStory
         segments = [title, parking, modes, showroom];
     }
 
-    /// <summary>Poses the reel at <paramref name="t"/> seconds.</summary>
-    public void Show(float t)
+    /// <summary>Poses the reel at <paramref name="t"/> seconds, for a wide window or a <paramref name="tall"/> one.</summary>
+    public void Show(float t, bool tall)
     {
         int now = t < TitleEnds ? 0 : t < ParkingEnds ? 1 : t < ModesEnds ? 2 : 3;
         if (now != segment)
@@ -103,7 +108,7 @@ public sealed class ReelStory
         {
             case 0: titleCar.Place(new(-760 + 1520 * (t / TitleEnds), 222)); break;
             case 1: PoseParking((t - TitleEnds) / (ParkingEnds - TitleEnds)); break;
-            case 2: PoseModes((t - ParkingEnds) / (ModesEnds - ParkingEnds)); break;
+            case 2: PoseModes((t - ParkingEnds) / (ModesEnds - ParkingEnds), tall); break;
             default: PoseShowroom(t - ModesEnds); break;
         }
     }
@@ -126,11 +131,11 @@ public sealed class ReelStory
         for (int i = 0; i < bayLines.Length; i++) bayLines[i].Color = line;
     }
 
-    private void PoseModes(float p)
+    private void PoseModes(float p, bool tall)
     {
         float slide = 1f - EaseOut(MathF.Min(1f, p * 2.5f));
-        modeCards[0].Position = new(-230 - 700 * slide, 20);
-        modeCards[1].Position = new(230 + 700 * slide, 20);
+        modeCards[0].Position = tall ? new(-700 * slide, -120) : new(-230 - 700 * slide, 20);
+        modeCards[1].Position = tall ? new(700 * slide, 200) : new(230 + 700 * slide, 20);
     }
 
     /// <summary>The car rolls onto the turntable, then its paint and name change as the line-up goes by.</summary>

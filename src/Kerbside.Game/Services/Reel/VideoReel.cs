@@ -83,7 +83,7 @@ public sealed class VideoReel : Component
         SetActive(CloseButton, IsFinished);
         SetActive(CountdownBadge, !IsFinished);
         SetActive(EndCard, IsFinished);
-        Story.Show(Elapsed);
+        Story.Show(Elapsed, UiLayout.IsPortrait(Runtime.Input.ScreenSize));
     }
 
     private void Report(int outcome)

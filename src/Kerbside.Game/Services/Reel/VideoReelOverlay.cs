@@ -18,6 +18,7 @@ public static class VideoReelOverlay
     public const string TestMark = "TEST VIDEO";
     public const string RewardHint = "Watch to the end to earn your reward";
     private static readonly Vector4 EndCardColor = PanelDeep with { W = 1f };
+    private const float TallTrackWidth = 672f;
 
     public static VideoReel Build(bool testMode, bool rewarded)
     {
@@ -31,7 +32,7 @@ public static class VideoReelOverlay
                 Label("ReelEndName", "KERBSIDE", At(Center, 0, -90, 1000, 130), 120f, White, bold: true),
                 Label("ReelEndTagline", "Park it. Perfectly.", At(Center, 0, 10, 900, 50), HeadingSize, Primary),
                 Label("ReelEndThanks", rewarded ? "Thanks for watching: your reward is on its way." : "Thanks for watching.",
-                    At(Center, 0, 90, 1000, 40), ButtonSize, Muted)),
+                    At(Center, 0, 90, 1000, 40), ButtonSize, Muted).TallAt(At(Center, 0, 110, 640, 80)).Wrapped()),
             Panel("ReelAdTag", At(TopLeft, 24, 24, 64, 40), Rgb.Hex(0xFFFFFF, 0.85f), fades: false, radius: 8).Children(
                 Label("ReelAdTagText", "Ad", Fill(), SmallSize, DarkText, bold: true)),
             Panel("ReelTestMark", At(TopLeft, 100, 24, 200, 40), Danger, fades: false, radius: 8).Children(
@@ -40,8 +41,9 @@ public static class VideoReelOverlay
                 Label("ReelCountdown", "", Fill(), ButtonSize, White, bold: true)),
             Button("ReelSkip", "Skip", UiIcon.Next, At(TopRight, -104, 24, 170, 64), reel.Skip, ButtonRole.Secondary),
             Button("ReelClose", "Close", UiIcon.Close, At(TopRight, -24, 24, 190, 64), reel.Close, ButtonRole.Primary),
-            Panel("ReelProgressTrack", At(BottomCenter, 0, -20, 1232, 12), Rgb.Hex(0xFFFFFF, 0.25f), fades: false, radius: 6),
-            Image("ReelProgress", At(BottomCenter, 0, -20, 1232, 12), Primary, radius: 6));
+            Panel("ReelProgressTrack", At(BottomCenter, 0, -20, 1232, 12), Rgb.Hex(0xFFFFFF, 0.25f), fades: false, radius: 6)
+                .TallAt(At(BottomCenter, 0, -20, TallTrackWidth, 12)),
+            Image("ReelProgress", At(BottomCenter, 0, -20, 1232, 12), Primary, radius: 6).TallAt(At(BottomCenter, 0, -20, TallTrackWidth, 12)));
 
         canvas.FindDeep("ReelTestMark")!.SetActive(testMode);
         canvas.FindDeep("ReelRewardHint")!.SetActive(rewarded);

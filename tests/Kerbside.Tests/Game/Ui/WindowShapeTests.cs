@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Engine.Input;
 using Kerbside.Engine.UI;
+using Kerbside.Game.Services.Reel;
 using Kerbside.Game.State;
 using Kerbside.Game.Ui;
 using Kerbside.Testing;
@@ -150,6 +151,25 @@ public class WindowShapeTests
         Assert.True(game.IsShown("ReplayHit1"));
         // Hits a moment apart may share their place on the timeline.
         AssertFits(game, mayOverlap: "ReplayHit");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    [InlineData(480, 854)]
+    public void Each_picture_of_the_video_reel_fits_the_window(int width, int height)
+    {
+        var game = MenuGame.Enter(g => g.Runtime.Input.ScreenSize = new Vector2(width, height));
+        VideoReel.Play(game.Runtime, testMode: true, rewarded: true, _ => { });
+        float shown = 0f;
+        // The title, the parking, the modes once their cards have slid in, the showroom, the end card.
+        foreach (float at in new[] { 1f, 8.5f, 11.5f, 14f, VideoReel.Duration + 0.5f })
+        {
+            game.RunSeconds(at - shown);
+            shown = at;
+            AssertFits(game);
+        }
     }
 
     /// <summary>
