@@ -17,8 +17,8 @@ using Kerbside.Game.Platform;
 namespace Kerbside.Desktop.Hosting;
 
 /// <summary>
-/// One run of the game on the desktop, in order: data folder, log, then the store, runtime and game set-up on a
-/// worker while the window opens, the sound device on a worker while the first frame is made, boot, frame loop.
+/// One run of the game on the desktop, in order: data folder, log, then the store, runtime, game set-up and boot
+/// scene on a worker while the window opens, the sound device on a worker while the first frame is made, frame loop.
 /// Returns the process exit code.
 /// </summary>
 public static class DesktopGame
@@ -86,7 +86,7 @@ public static class DesktopGame
         }
     }
 
-    /// <summary>The runtime with the game in it, the store and the platform services; touches no window.</summary>
+    /// <summary>The runtime with the game in it and its first scene loaded, the store and the platform services; touches no window.</summary>
     private static GameRuntime SetUp(LaunchOptions options, DataFolder data, Log log)
     {
         var store = OpenStore(data, log);
@@ -99,7 +99,12 @@ public static class DesktopGame
         GameSetup.Install(runtime, services, data.Path);
         // The first level would otherwise compile its code and make its meshes while the player waits for it.
         runtime.Services.Register(new LevelWarmUp());
-        if (options.RenderCheck) RenderCheckScene.Register(runtime);
+        if (options.RenderCheck)
+        {
+            RenderCheckScene.Register(runtime);
+            runtime.Scenes.LoadImmediately(RenderCheckScene.Name);
+        }
+        else GameSetup.Boot(runtime);
         return runtime;
     }
 
@@ -110,9 +115,6 @@ public static class DesktopGame
         using var fonts = fontLoad.Finish(runtime.Log);
         var ui = new UiRenderer(runtime, fonts, new IconPainter(runtime.Log));
         if (!world.ShadowsOn) runtime.Log.Warning("Shadows are off: this graphics driver cannot draw the shadow map.");
-
-        if (options.RenderCheck) runtime.Scenes.LoadImmediately(RenderCheckScene.Name);
-        else GameSetup.Boot(runtime);
 
         var screenshots = new ScreenshotSchedule(options.Screenshots, runtime.Log);
         using var composer = new FrameComposer(world, ui) { Screenshots = screenshots };
