@@ -17,6 +17,8 @@ public static partial class MainMenuScene
     private const int TallRoundColumns = 4;
     private const float TallRoundPitch = 150f, TallRoundRowPitch = 104f;
     private const float RoundCaptionSize = 15f;
+    /// <summary>The room the prompt line's text ("Enter choose  Esc back") takes at the design's size.</summary>
+    private const float MenuPromptText = 200f;
     private const float LayoutPitch = 215f;
     private static readonly SwatchGrid MenuSwatches = new(Columns: 11, Size: 64, Pitch: 64 + 18, Top: 80, CenterShortRow: true);
     private static readonly SwatchGrid TallMenuSwatches = MenuSwatches with { Columns = 7 };
@@ -33,13 +35,15 @@ public static partial class MainMenuScene
             Plate("TitlePlate", At(TopLeft, 24, 20, 300, 124),
                 Label("Title", "KERBSIDE", At(TopLeft, 18, 4, 280, 80), TitleSize, White, HorizontalAlign.Left, bold: true),
                 Label("Tagline", "Park it. Perfectly.", At(TopLeft, 22, 78, 280, 34), 24f, White, HorizontalAlign.Left, bold: true)),
-            // Side by side in a wide window; in a tall one PLAY above, the other two under it.
-            Button("GarageButton", "GARAGE", UiIcon.Car, At(BottomCenter, -330, -126, 250, 80), menu.CarSelection, ButtonRole.Secondary)
-                .TallAt(At(BottomCenter, -150, -292, 280, 80)),
-            Button("PlayButton", "PLAY", UiIcon.Play, At(BottomCenter, 0, -118, 360, 96), menu.Play, ButtonRole.Primary, HeadingSize)
-                .TallAt(At(BottomCenter, 0, -400, 580, 100)),
-            Button("SettingsButton", "SETTINGS", UiIcon.Settings, At(BottomCenter, 330, -126, 250, 80), menu.Settings, ButtonRole.Secondary)
-                .TallAt(At(BottomCenter, 150, -292, 280, 80)));
+            // Side by side in a wide window; in a tall one PLAY above, the other two under it. The round buttons' row
+            // lifts them when it needs a second line.
+            Group("MainButtons", fades: false).Children(
+                Button("GarageButton", "GARAGE", UiIcon.Car, At(BottomCenter, -330, -126, 250, 80), menu.CarSelection, ButtonRole.Secondary)
+                    .TallAt(At(BottomCenter, -150, -292, 280, 80)),
+                Button("PlayButton", "PLAY", UiIcon.Play, At(BottomCenter, 0, -118, 360, 96), menu.Play, ButtonRole.Primary, HeadingSize)
+                    .TallAt(At(BottomCenter, 0, -400, 580, 100)),
+                Button("SettingsButton", "SETTINGS", UiIcon.Settings, At(BottomCenter, 330, -126, 250, 80), menu.Settings, ButtonRole.Secondary)
+                    .TallAt(At(BottomCenter, 150, -292, 280, 80))));
 
         // Rate, share, more games, the promoted game, what's new, welcome gift, free coins, exit.
         var round = Group("Round", At(BottomCenter, 0, -16, 8 * RoundSize + 7 * RoundGap + 40, RoundSize + 30), fades: false)
@@ -64,10 +68,11 @@ public static partial class MainMenuScene
         {
             Buttons = buttons, Captions = labels, ButtonSize = RoundSize, Pitch = RoundSize + RoundGap, CaptionSize = RoundCaptionSize,
             CaptionHeight = 24, TallColumns = TallRoundColumns, TallPitch = TallRoundPitch, TallRowPitch = TallRoundRowPitch,
-            WideLeftEdge = MenuPromptRect.Position.X + MenuPromptRect.Size.X + 6,
+            PromptLeft = MenuPromptRect.Position.X, PromptWidth = MenuPromptText, PromptSize = SmallSize,
+            Above = panel.Find("MainButtons")!.Require<UiRect>(),
         });
         // The keys start where a pointer would: on PLAY, not on the button left of it.
-        panel.Find("PlayButton")!.Require<Button>().FocusFirst = true;
+        panel.FindDeep("PlayButton")!.Require<Button>().FocusFirst = true;
         return panel.Children(round);
     }
 

@@ -72,10 +72,11 @@ public class WindowShapeTests
     [InlineData(1280, 720, 100)]
     [InlineData(1280, 720, 150)]
     [InlineData(800, 600, 100)]
+    [InlineData(800, 600, 150)]
     [InlineData(1920, 1080, 125)]
     [InlineData(720, 1280, 150)]
     [InlineData(480, 854, 100)]
-    public void The_round_buttons_spread_for_captions_drawn_larger_and_stay_clear_of_the_prompt(int width, int height, int textSize)
+    public void The_round_buttons_spread_for_captions_drawn_larger_clear_of_the_prompt_and_the_buttons_above(int width, int height, int textSize)
     {
         var game = MenuGame.Enter(g =>
         {
@@ -87,6 +88,7 @@ public class WindowShapeTests
         var rate = UiSystem.ScreenRect(game.Find("RateButton"), window);
         var share = UiSystem.ScreenRect(game.Find("ShareButton"), window);
         var exit = UiSystem.ScreenRect(game.Find("ExitButton"), window);
+        var garage = UiSystem.ScreenRect(game.Find("GarageButton"), window);
         var prompt = UiSystem.ScreenRect(game.Find("MenuPrompt"), window);
         float caption = UiLayout.TextPixels(15f, UiLayout.ScaleFor(window), textSize / 100f);
 
@@ -95,6 +97,7 @@ public class WindowShapeTests
         Assert.True(Inside(rate, window) && Inside(exit, window), $"{rate} to {exit} in {window}");
         var row = new ScreenRect(rate.X, rate.Y, exit.Right - rate.X, exit.Bottom + caption - rate.Y);
         Assert.False(Overlap(row, prompt), $"{row} by the prompt at {prompt}");
+        Assert.True(garage.Bottom <= row.Y, $"GARAGE at {garage} over the round buttons from {row.Y}");
     }
 
     public static TheoryData<int, int, ControllerMode, string> LevelScreensInWindows()
