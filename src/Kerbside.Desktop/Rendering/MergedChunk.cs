@@ -28,16 +28,13 @@ public sealed unsafe class MergedChunk : IBatchDraw
     private bool uploaded;
     private int uploadedVersion = -1;
 
-    private readonly Dictionary<Vector3, int>? corners;
+    private readonly bool positionsOnly;
 
-    /// <param name="material">
-    /// The material every part is drawn with; null for the sun's depth pass, which needs positions alone: corners
-    /// that meet are then shared, which flat-shaded meshes (a vertex per face) have many of.
-    /// </param>
+    /// <param name="material">The material every part is drawn with; null for the sun's depth pass, which needs positions alone.</param>
     public MergedChunk(Material? material)
     {
         Material = material;
-        if (material == null) corners = new Dictionary<Vector3, int>();
+        positionsOnly = material == null;
     }
 
     public Material? Material { get; }
@@ -54,7 +51,7 @@ public sealed unsafe class MergedChunk : IBatchDraw
     public ReadOnlySpan<ushort> LiveIndices => live.AsSpan(0, LiveIndexCount);
 
     /// <summary>A vertex's world-space position and normal, while the chunk is not yet on the card.</summary>
-    public (Vector3 Position, Vector3 Normal) Vertex(int index) => (positions[index], corners == null ? normals[index] : Vector3.Zero);
+    public (Vector3 Position, Vector3 Normal) Vertex(int index) => (positions[index], positionsOnly ? Vector3.Zero : normals[index]);
 
     /// <summary>Whether <paramref name="vertexCount"/> more vertices still fit.</summary>
     public bool Fits(int vertexCount) => VertexCount + vertexCount <= MaxVertices;
@@ -62,19 +59,21 @@ public sealed unsafe class MergedChunk : IBatchDraw
     /// <summary>
     /// Adds submesh <paramref name="indexList"/> of <paramref name="mesh"/> placed by <paramref name="world"/>, for
     /// member <paramref name="member"/>. <paramref name="remap"/> is scratch space of at least the mesh's vertex count.
+    /// A chunk of positions alone takes <paramref name="welds"/>, each vertex's first twin in place
+    /// (<see cref="Welds"/>), so corners that meet are shared: flat-shaded meshes have a vertex per face.
     /// </summary>
-    public void Add(int member, Mesh mesh, List<int> indexList, in Matrix4x4 world, int[] remap)
+    public void Add(int member, Mesh mesh, List<int> indexList, in Matrix4x4 world, int[] remap, int[]? welds = null)
     {
         int used = indexList.Count / 3 * 3;
         Array.Fill(remap, -1, 0, mesh.VertexCount);
         var normalMatrix = WorldVertices.NormalMatrix(world);
         bool mirrored = WorldVertices.Mirrors(world);
         int first = indices.Count;
-        corners?.Clear();
         for (int i = 0; i < used; i++)
         {
             int source = indexList[WorldVertices.Corner(i, mirrored)];
-            if (remap[source] < 0) remap[source] = corners == null ? AddVertex(mesh, source, world, normalMatrix) : AddCorner(mesh, source, world);
+            if (welds != null) source = welds[source];
+            if (remap[source] < 0) remap[source] = positionsOnly ? AddCorner(mesh, source, world) : AddVertex(mesh, source, world, normalMatrix);
             indices.Add((ushort)remap[source]);
         }
         runs.Add(new Run(member, first, used));
@@ -83,8 +82,6 @@ public sealed unsafe class MergedChunk : IBatchDraw
     private int AddCorner(Mesh mesh, int source, in Matrix4x4 world)
     {
         var p = Vector3.Transform(mesh.Positions[source], world);
-        if (corners!.TryGetValue(p, out int shared)) return shared;
-        corners[p] = VertexCount;
         positions.Add(p);
         min = Vector3.Min(min, p);
         max = Vector3.Max(max, p);
@@ -165,7 +162,7 @@ public sealed unsafe class MergedChunk : IBatchDraw
             var p = positions[v];
             gpu.Vertices[v * 3] = p.X; gpu.Vertices[v * 3 + 1] = p.Y; gpu.Vertices[v * 3 + 2] = p.Z;
         }
-        if (corners == null) WriteSurface(n);
+        if (!positionsOnly) WriteSurface(n);
         // The whole index list goes up, so the buffer is big enough for any set of parts left in later.
         gpu.Indices = Alloc<ushort>(indices.Count);
         CollectionsMarshal.AsSpan(indices).CopyTo(new Span<ushort>(gpu.Indices, indices.Count));
@@ -182,8 +179,6 @@ public sealed unsafe class MergedChunk : IBatchDraw
         normals.Clear(); normals.TrimExcess();
         uvs.Clear(); uvs.TrimExcess();
         colors.Clear(); colors.TrimExcess();
-        corners?.Clear();
-        corners?.TrimExcess();
     }
 
     private void WriteSurface(int n)
@@ -210,6 +205,20 @@ public sealed unsafe class MergedChunk : IBatchDraw
         gpu.Indices = null;
         Raylib_cs.Raylib.UnloadMesh(gpu);
         uploaded = false;
+    }
+
+    /// <summary>For each vertex of <paramref name="mesh"/>, the first vertex at the same place.</summary>
+    public static int[] Welds(Mesh mesh)
+    {
+        var first = new Dictionary<Vector3, int>(mesh.VertexCount);
+        var welds = new int[mesh.VertexCount];
+        var positions = CollectionsMarshal.AsSpan(mesh.Positions);
+        for (int v = 0; v < positions.Length; v++)
+        {
+            if (!first.TryGetValue(positions[v], out int twin)) first[positions[v]] = twin = v;
+            welds[v] = twin;
+        }
+        return welds;
     }
 
     private static T* Alloc<T>(int count) where T : unmanaged

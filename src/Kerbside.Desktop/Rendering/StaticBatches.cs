@@ -94,6 +94,8 @@ public sealed class StaticBatches : IDisposable
         Builds++;
         var lit = new Dictionary<(Material, long), List<MergedChunk>>();
         var shadow = new Dictionary<long, List<MergedChunk>>();
+        // Repeated meshes (trees, lamps, cones) are welded once.
+        var welds = new Dictionary<Mesh, int[]>(ReferenceEqualityComparer.Instance);
         var candidates = new List<MeshRenderer>();
         for (int i = 0; i < collected.Count; i++)
             if (CanMerge(collected[i])) candidates.Add(collected[i]);
@@ -119,7 +121,8 @@ public sealed class StaticBatches : IDisposable
                 Place(chunks, material, most).Add(slot, mesh, indices, world, remap);
                 if (!r.CastsShadow) continue;
                 if (!shadow.TryGetValue(cell, out var casters)) shadow[cell] = casters = new List<MergedChunk>();
-                Place(casters, null, most).Add(slot, mesh, indices, world, remap);
+                if (!welds.TryGetValue(mesh, out var weld)) welds[mesh] = weld = MergedChunk.Welds(mesh);
+                Place(casters, null, most).Add(slot, mesh, indices, world, remap, weld);
             }
         }
         LastBuildMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
