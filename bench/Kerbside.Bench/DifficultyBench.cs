@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kerbside.Game.Content;
 using Kerbside.Game.Courses;
 using Kerbside.Game.Courses.Planning;
 using Kerbside.Game.State;
@@ -20,10 +18,7 @@ internal static class DifficultyBench
             var layouts = LevelCatalogue.Load(mode);
             foreach (var layout in layouts)
             {
-                var plans = Enumerable.Range(0, CarCatalogue.Count)
-                    .Select(c => CoursePlanning.Plan(layout, CarCatalogue.Get(c).Dimensions, new Vector2(layout.Start.X, layout.Start.Z), layout.Start.Yaw))
-                    .ToList();
-                var d = CourseDifficulty.Of(plans);
+                var d = CourseDifficulty.FromStart(layout);
                 string name = layout.Source.Replace("levels/", "", StringComparison.Ordinal);
                 Console.WriteLine(string.Create(ci,
                     $"| {name} | {layout.Name} | {d.Length:0.0} | {d.Reversals:0.#} | {d.GearChanges:0.#} | {d.LeastClearance:0.00} | {d.SteeringEffort:0.0} | {d.Score:0.0} |"));

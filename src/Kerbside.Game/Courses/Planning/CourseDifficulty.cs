@@ -1,3 +1,5 @@
+using System.Numerics;
+using Kerbside.Game.Content;
 using Kerbside.Planning;
 
 namespace Kerbside.Game.Courses.Planning;
@@ -16,6 +18,11 @@ public sealed record CourseDifficulty(float Length, float Reversals, float GearC
     /// one; a stretch driven backwards counts one and a half, looking over the shoulder being harder.
     /// </summary>
     public float Score => Length / 10f + 1.5f * Reversals + GearChanges + SteeringEffort / 10f + MathF.Max(0f, RoomyGap - LeastClearance) / 0.05f;
+
+    /// <summary>The layout's difficulty from the plans for every showroom car from its start.</summary>
+    public static CourseDifficulty FromStart(LevelLayout layout) => Of(Enumerable.Range(0, CarCatalogue.Count)
+        .Select(c => CoursePlanning.Plan(layout, CarCatalogue.Get(c).Dimensions, new Vector2(layout.Start.X, layout.Start.Z), layout.Start.Yaw))
+        .ToList());
 
     public static CourseDifficulty Of(IReadOnlyList<PlanResult> plans)
     {

@@ -17,10 +17,10 @@ public class FrameRateTests(ITestOutputHelper output)
     public void The_same_keys_at_the_same_times_drive_the_same_at_any_frame_rate()
     {
         var script = new KeyScript()
-            .Hold(Key.Up, 0.5, 4.0)
-            .Hold(Key.Left, 1.5, 3.5)
-            .Hold(Key.Right, 4.0, 5.0)
-            .Hold(Key.Down, 5.0, 6.5);
+            .Hold(Key.Up, 0.5, 5.0)
+            .Hold(Key.Left, 3.0, 5.0)
+            .Hold(Key.Right, 5.0, 6.0)
+            .Hold(Key.Down, 6.0, 7.0);
 
         var results = new List<(float Fps, System.Numerics.Vector2 At, float Yaw, int Hits)>();
         foreach (float fps in new[] { 30f, 60f, 144f })

@@ -10,7 +10,7 @@ public class GoalMarkerTests
     [Fact]
     public void Backing_into_the_bay_hides_its_arrow_while_the_reversing_view_nears_it_and_after_arrival()
     {
-        // Beginners level 7: the bay lies straight behind the start, so the reversing view comes close to the arrow.
+        // Beginners level 7: the bay lies behind the start, a little to the right, so the reversing view comes close to the arrow.
         var game = LevelFixture.Enter(level: 7);
         var marker = game.Find("Level7/GoalMarker");
         var arrow = marker.Require<MeshRenderer>();
@@ -20,6 +20,14 @@ public class GoalMarkerTests
 
         game.PressKey(Key.R);
         game.KeyDown(Key.Up);
+        // Backing round into line with the garage: the rear swings right, then the wheel comes back.
+        game.RunSeconds(1f);
+        game.KeyDown(Key.Right);
+        game.RunSeconds(2f);
+        game.KeyUp(Key.Right);
+        game.KeyDown(Key.Left);
+        game.RunSeconds(2f);
+        game.KeyUp(Key.Left);
         game.RunUntil(() => Vector3.Distance(camera.Position, marker.Position) < Kerbside.Game.Level.MarkerMakesWay.ClearDistance - 0.5f, 15f,
             "the camera near the arrow");
         Assert.False(arrow.Visible);

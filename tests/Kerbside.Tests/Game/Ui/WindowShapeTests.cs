@@ -145,7 +145,7 @@ public class WindowShapeTests
     [InlineData(480, 854)]
     public void The_replay_of_a_failed_attempt_fits_the_window(int width, int height)
     {
-        var script = new KeyScript().Hold(Key.Up, 0.3, 12).Hold(Key.Left, 1.2, 12);
+        var script = new KeyScript().Hold(Key.Up, 0.3, 12).Hold(Key.Left, 3.0, 12);
         var drive = ReplayFixture.Record(GameModes.Beginners, 2, script, 1f / 60f, 12.0);
         var game = drive.Game;
         game.Runtime.Input.ScreenSize = new Vector2(width, height);

@@ -11,7 +11,7 @@ public class ReplayHudTests
     /// <summary>Beginners 2 driven into its cones until it fails: its card offers the replay of that very attempt.</summary>
     private static (GameHarness Game, AttemptRecording Attempt) FailedAttempt()
     {
-        var script = new KeyScript().Hold(Key.Up, 0.3, 12).Hold(Key.Left, 1.2, 12);
+        var script = new KeyScript().Hold(Key.Up, 0.3, 12).Hold(Key.Left, 3.0, 12);
         var drive = ReplayFixture.Record(GameModes.Beginners, 2, script, 1f / 60f, 12.0);
         Assert.Equal(AttemptOutcome.Failed, drive.Recording.Outcome);
         Assert.Equal(3, drive.Recording.Hits.Count);
