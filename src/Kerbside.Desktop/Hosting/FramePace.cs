@@ -9,7 +9,7 @@ public sealed class FramePace(int displayRate)
 {
     /// <summary>Longer than the menu's rewarded video, so a video being watched is never slowed.</summary>
     public const double IdleAfterSeconds = 20;
-    public const int IdleRate = 15;
+    public const int IdleRate = 10;
 
     private double lastActive;
 

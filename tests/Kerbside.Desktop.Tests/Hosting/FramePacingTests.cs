@@ -51,5 +51,5 @@ public sealed class FramePacingTests
 
     [Fact]
     public void A_display_slower_than_the_idle_rate_is_never_slowed_further()
-        => Assert.Equal(1.0 / 10, new FramePace(10).Period(FramePace.IdleAfterSeconds + 1, onlyAmbienceMoves: true), 9);
+        => Assert.Equal(1.0 / 8, new FramePace(8).Period(FramePace.IdleAfterSeconds + 1, onlyAmbienceMoves: true), 9);
 }
