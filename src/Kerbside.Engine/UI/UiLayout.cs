@@ -20,6 +20,12 @@ public static class UiLayout
     /// </summary>
     public const float MinTextPixels = 14f;
 
+    /// <summary>
+    /// Text the player's text size grows no further than, in reference units: headings and the title are already
+    /// large, and grown they would burst their plates and buttons.
+    /// </summary>
+    public const float LargeTextUnits = 48f;
+
     public static float ScaleFor(Vector2 window)
     {
         if (window.X <= 0 || window.Y <= 0) return 1f;
@@ -29,9 +35,12 @@ public static class UiLayout
     }
 
     /// <summary>The on-screen size in pixels of text of <paramref name="fontSize"/> at layout scale <paramref name="scale"/>.</summary>
-    /// <param name="textScale">The player's text size, 1 = as designed; it works on top of the floor.</param>
+    /// <param name="textScale">The player's text size, 1 = as designed; it works on top of the floor, up to large text.</param>
     public static float TextPixels(float fontSize, float scale, float textScale)
-        => MathF.Max(fontSize * scale, MinTextPixels) * textScale;
+    {
+        float floored = MathF.Max(fontSize * scale, MinTextPixels);
+        return MathF.Min(floored * textScale, MathF.Max(floored, LargeTextUnits * scale));
+    }
 
     /// <summary>How many times larger than the layout text of <paramref name="fontSize"/> is drawn: 1 at the design's size.</summary>
     public static float TextGrowth(float fontSize, float scale, float textScale)

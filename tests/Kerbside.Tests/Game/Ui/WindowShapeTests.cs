@@ -26,6 +26,8 @@ public class WindowShapeTests
     [InlineData(15f, 480, 854, 1f, 14f)]
     [InlineData(15f, 480, 854, 1.5f, 21f)] // the player's text size works on top of the floor
     [InlineData(20f, 1280, 720, 1.25f, 25f)]
+    [InlineData(40f, 1280, 720, 1.5f, 48f)] // the player's size grows text up to large text
+    [InlineData(64f, 1280, 720, 1.5f, 64f)] // and leaves the title and headings as they are
     public void Text_is_drawn_by_the_window_and_never_under_the_floor(float fontSize, int width, int height, float textScale, float pixels)
     {
         float scale = UiLayout.ScaleFor(new Vector2(width, height));
