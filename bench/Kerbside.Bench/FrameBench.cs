@@ -119,10 +119,13 @@ internal static class FrameBench
         var mergedTimes = new Samples();
         var bareTimes = new Samples();
         var separateTimes = new Samples();
+        var drawTimes = new Samples();
+        void DrawOnly() => picture.Draw(0);
         for (int t = 0; t < Turns; t++)
         {
             mergedTimes.Add(Time(GameFrame));
             bareTimes.Add(Time(BareFrame));
+            drawTimes.Add(Time(DrawOnly));
             world.MergesStatic = false;
             GameFrame();
             separateTimes.Add(Time(GameFrame));
@@ -134,6 +137,7 @@ internal static class FrameBench
         report.Add($"{what}: merging the static renderers (first frame)", mergeMs, "ms");
         report.Add($"{what}: pixels differing merged vs separate (> {PixelTolerance}/255)", differing, $"of {pixels} ({mergedShot}, {separateShot})");
         report.Goal($"{what} frame ({labels.Count} labels)", mergedTimes, $"plain loop, {record.Draws.Count} separate mesh draws", bareTimes, "ms/frame", Goal);
+        report.Add($"{what} frame without the game's step (the picture and interface alone)", drawTimes, "ms/frame");
         report.Goal($"{what} frame drawn as separate meshes (before merging)", separateTimes, "plain loop, the same", bareTimes, "ms/frame", Goal);
         return 0;
     }
