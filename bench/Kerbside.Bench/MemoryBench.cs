@@ -29,6 +29,9 @@ internal static class MemoryBench
         }
         Raylib.SetTargetFPS(0);
         using var game = new WindowedGame(log);
+        using var process = Process.GetCurrentProcess();
+        double windowOpen = WorkingSetMiB(process);
+        double firstLevel = 0;
         for (int load = 0; load < Loads; load++)
         {
             int layout = load % (2 * LayoutsPerMode);
@@ -37,12 +40,23 @@ internal static class MemoryBench
             game.Game.Store.SetInt(SavedKeys.Level, layout % LayoutsPerMode);
             game.Game.Enter(mode == GameModes.Beginners ? SceneNames.Beginners : SceneNames.Experts);
             for (int f = 0; f < FramesPerLoad; f++) game.Frame();
+            if (load == 0) firstLevel = WorkingSetMiB(process);
         }
-        using var process = Process.GetCurrentProcess();
         process.Refresh();
         report.Add($"peak memory after {Loads} loads across {2 * LayoutsPerMode} layouts (goal at most {GoalMiB:0})", process.PeakWorkingSet64 / 1048576.0, "MiB");
+        report.Add("memory with the window open", windowOpen, "MiB");
+        report.Add("memory after the first level", firstLevel, "MiB");
         report.Add("memory at the end", process.WorkingSet64 / 1048576.0, "MiB");
         report.Add("meshes on the graphics card at the end", game.World.Meshes.Count, "");
+        var heap = GC.GetGCMemoryInfo();
+        report.Add("managed heap in use at the end", heap.HeapSizeBytes / 1048576.0, "MiB");
+        report.Add("managed heap committed at the end", heap.TotalCommittedBytes / 1048576.0, "MiB");
         return 0;
+    }
+
+    private static double WorkingSetMiB(Process process)
+    {
+        process.Refresh();
+        return process.WorkingSet64 / 1048576.0;
     }
 }

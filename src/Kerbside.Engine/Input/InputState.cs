@@ -35,10 +35,14 @@ public enum InputDevice { KeyboardMouse, Gamepad }
 /// <summary>What the player does in one frame, filled by the host or by tests.</summary>
 public sealed class InputState
 {
-    private readonly HashSet<Key> down = new();
-    private readonly HashSet<Key> pressed = new();
-    private readonly HashSet<PadButton> padDown = new();
-    private readonly HashSet<PadButton> padPressed = new();
+    private static readonly int KeyCount = (int)Enum.GetValues<Key>().Max() + 1;
+    private static readonly int PadButtonCount = (int)Enum.GetValues<PadButton>().Max() + 1;
+
+    // Read many times a frame by the bindings, so a lookup is an index rather than a hash.
+    private readonly Flags down = new(KeyCount);
+    private readonly Flags pressed = new(KeyCount);
+    private readonly Flags padDown = new(PadButtonCount);
+    private readonly Flags padPressed = new(PadButtonCount);
 
     /// <summary>Window size in pixels; the UI maps pointers into its reference space with it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -93,25 +97,23 @@ public sealed class InputState
     /// <summary>Sideways tilt, −1 (left) to 1 (right). On a desktop the host derives it from the mouse.</summary>
     public float Tilt { get; set; }
 
-    public bool IsDown(Key key) => down.Contains(key);
-    public bool WasPressed(Key key) => pressed.Contains(key);
-    public bool IsDown(PadButton b) => padDown.Contains(b);
-    public bool WasPressed(PadButton b) => padPressed.Contains(b);
+    public bool IsDown(Key key) => down[(int)key];
+    public bool WasPressed(Key key) => pressed[(int)key];
+    public bool IsDown(PadButton b) => padDown[(int)b];
+    public bool WasPressed(PadButton b) => padPressed[(int)b];
 
     /// <summary>A key pressed this frame, the lowest first; <see cref="Key.None"/> when none was.</summary>
     public Key FirstPressedKey()
     {
-        var first = Key.None;
-        foreach (var k in pressed) if (first == Key.None || k < first) first = k;
-        return first;
+        int first = pressed.First(from: (int)Key.None + 1);
+        return first < 0 ? Key.None : (Key)first;
     }
 
     /// <summary>A pad button pressed this frame, or null.</summary>
     public PadButton? FirstPressedPad()
     {
-        PadButton? first = null;
-        foreach (var b in padPressed) if (first == null || b < first) first = b;
-        return first;
+        int first = padPressed.First(from: 0);
+        return first < 0 ? null : (PadButton)first;
     }
 
     /// <summary>Forgets this frame's key and button presses, once a capture has taken them; held state stays.</summary>
@@ -126,14 +128,14 @@ public sealed class InputState
 
     public void SetKey(Key key, bool isDown, bool wasPressed = false)
     {
-        if (isDown) down.Add(key); else down.Remove(key);
-        if (wasPressed) { pressed.Add(key); LastDevice = InputDevice.KeyboardMouse; }
+        down.Set((int)key, isDown);
+        if (wasPressed) { pressed.Set((int)key, true); LastDevice = InputDevice.KeyboardMouse; }
     }
 
     public void SetPad(PadButton b, bool isDown, bool wasPressed = false)
     {
-        if (isDown) padDown.Add(b); else padDown.Remove(b);
-        if (wasPressed) { padPressed.Add(b); LastDevice = InputDevice.Gamepad; }
+        padDown.Set((int)b, isDown);
+        if (wasPressed) { padPressed.Set((int)b, true); LastDevice = InputDevice.Gamepad; }
     }
 
     /// <summary>Clears one-frame events (presses, releases, wheel); held state stays.</summary>
@@ -176,5 +178,36 @@ public sealed class InputState
         }
         if (isDown) LastDevice = InputDevice.KeyboardMouse;
         Pointers.Add(new PointerState { Id = id, Position = position, Down = isDown, Pressed = isDown });
+    }
+
+    /// <summary>One flag per key or button; clearing an empty set costs nothing, as most frames press nothing.</summary>
+    private sealed class Flags(int count)
+    {
+        private readonly bool[] on = new bool[count];
+        private int set;
+
+        public bool this[int index] => (uint)index < (uint)on.Length && on[index];
+
+        public void Set(int index, bool value)
+        {
+            if ((uint)index >= (uint)on.Length || on[index] == value) return;
+            on[index] = value;
+            set += value ? 1 : -1;
+        }
+
+        public void Clear()
+        {
+            if (set == 0) return;
+            Array.Clear(on);
+            set = 0;
+        }
+
+        /// <summary>The lowest flag set at or above <paramref name="from"/>, or −1.</summary>
+        public int First(int from)
+        {
+            if (set == 0) return -1;
+            for (int i = from; i < on.Length; i++) if (on[i]) return i;
+            return -1;
+        }
     }
 }

@@ -45,15 +45,19 @@ public sealed partial class DrivingControls
 
     private void FollowWheel(InputState input)
     {
-        var rect = UiSystem.ScreenRect(SteeringWheel, input.ScreenSize);
-        float radius = rect.Width * 0.5f;
+        // The wheel's place is laid out only for a pointer on it: most frames none is.
         if (wheelGrip.Follow(input, out var at) && wheelPad.IsPressed)
         {
-            wheel.Drag(at - rect.Center, radius, tuning);
+            var held = UiSystem.ScreenRect(SteeringWheel, input.ScreenSize);
+            wheel.Drag(at - held.Center, held.Width * 0.5f, tuning);
             return;
         }
         wheelGrip.Drop();
-        if (TryGrab(input, wheelPad, ref wheelGrip, out at)) wheel.Grab(at - rect.Center, radius, tuning);
+        if (TryGrab(input, wheelPad, ref wheelGrip, out at))
+        {
+            var grabbed = UiSystem.ScreenRect(SteeringWheel, input.ScreenSize);
+            wheel.Grab(at - grabbed.Center, grabbed.Width * 0.5f, tuning);
+        }
         else if (wheel.IsHeld) wheel.Release();
     }
 
