@@ -1,7 +1,10 @@
 using Kerbside.Bench;
+using Kerbside.Desktop.Hosting;
 
 // Figures, not a timed test: run with `dotnet run -c Release --project bench/Kerbside.Bench`; the frame figures
 // need a window: `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Kerbside.Bench -- frame`.
+// As the game starts, so memory figures match it.
+MemoryTrim.KeepLargeBlocksApart();
 if (args.Contains(StartupBench.PlainArgument)) return StartupBench.RunPlain();
 if (args.Contains(CpuBench.PlainArgument)) return CpuBench.RunPlain();
 var report = new Report();

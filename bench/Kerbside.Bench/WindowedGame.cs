@@ -18,6 +18,7 @@ internal sealed class WindowedGame : IDisposable, IFrameHost
     private readonly FrameComposer composer;
     private readonly FrameSequence frame;
     private readonly SceneCollector scene = new();
+    private readonly MemoryTrim trim = new();
 
     public WindowedGame(Log log)
     {
@@ -30,7 +31,11 @@ internal sealed class WindowedGame : IDisposable, IFrameHost
     public GameHarness Game { get; } = new();
     public SceneRenderer World => world;
 
-    public void Frame() => frame.Run(GameHarness.FrameTime);
+    public void Frame()
+    {
+        frame.Run(GameHarness.FrameTime);
+        trim.AfterFrame(scene.ActiveScene);
+    }
 
     void IFrameHost.ReadInput(InputState input) { }
     void IFrameHost.Collect(GameRuntime runtime) => scene.Collect(runtime);

@@ -7,5 +7,8 @@ namespace Kerbside.Desktop;
 public static class Program
 {
     public static int Main(string[] args)
-        => new LaunchCommand(GameVersion.Text).Run(args, DesktopGame.Run, Console.Out, Console.Error);
+    {
+        MemoryTrim.KeepLargeBlocksApart();
+        return new LaunchCommand(GameVersion.Text).Run(args, DesktopGame.Run, Console.Out, Console.Error);
+    }
 }

@@ -17,6 +17,7 @@ public sealed class GameLoop(GameRuntime runtime, GameWindow window, FrameCompos
 {
     private readonly InputReader input = new();
     private readonly SceneCollector scene = new();
+    private readonly MemoryTrim trim = new();
     private readonly FramePace pace = new(window.FrameRate);
     private double elapsed;
     private bool drawn;
@@ -43,6 +44,7 @@ public sealed class GameLoop(GameRuntime runtime, GameWindow window, FrameCompos
             frameStart = elapsed;
             drawn = false;
             frame.Run(delta);
+            trim.AfterFrame(scene.ActiveScene);
             double next = frameStart + pace.Period(elapsed, runtime.Scenes.Active?.OnlyAmbienceMoves == true);
             if (next > frameStart + pace.DisplayPeriod) Rest(clock, next);
             else if (!drawn) WaitOutFrame(clock, next);

@@ -124,7 +124,7 @@ public sealed class InputState
     }
 
     /// <summary>Forgets one key's press this frame, once the host has taken it for itself; held state stays.</summary>
-    public void ConsumePress(Key key) => pressed.Remove(key);
+    public void ConsumePress(Key key) => pressed.Set((int)key, false);
 
     public void SetKey(Key key, bool isDown, bool wasPressed = false)
     {

@@ -1,0 +1,55 @@
+using System.Runtime.InteropServices;
+using Kerbside.Engine;
+
+namespace Kerbside.Desktop.Hosting;
+
+/// <summary>
+/// Hands memory back to the system after a change of scene. The runtime keeps the heap it once grew to, and the C
+/// heap under the graphics driver keeps freed mesh buffers for reuse, so without this every level left a few
+/// megabytes more behind.
+/// </summary>
+public sealed partial class MemoryTrim
+{
+    // glibc's mallopt parameter for the size from which blocks get pages of their own.
+    private const int MallocMmapThreshold = -3;
+    private const int OwnPagesFrom = 128 * 1024;
+
+    private Scene? lastDrawn;
+    private bool collectDue;
+
+    /// <summary>
+    /// Blocks from 128 KiB (vertex buffers, textures) get pages of their own, returned when they are freed. glibc
+    /// would otherwise raise that size each time such a block is freed and keep the next ones in its heap.
+    /// </summary>
+    public static void KeepLargeBlocksApart()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            mallopt(MallocMmapThreshold, OwnPagesFrom);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: its own heap, its own rules.
+        }
+    }
+
+    /// <summary>
+    /// After each drawn frame. The frame after a new scene first drew (by then the renderer has let the old one's
+    /// meshes go), a compacting collection gives the old scene's managed memory back.
+    /// </summary>
+    public void AfterFrame(Scene? drawn)
+    {
+        if (collectDue)
+        {
+            collectDue = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+        if (ReferenceEquals(drawn, lastDrawn)) return;
+        lastDrawn = drawn;
+        collectDue = drawn != null;
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int mallopt(int parameter, int value);
+}
