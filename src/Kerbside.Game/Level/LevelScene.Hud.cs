@@ -24,7 +24,7 @@ public static partial class LevelScene
     /// <summary>The HUD's labels and the panels the course rules show, for the course builder.</summary>
     private sealed record LevelHud(Label LevelText, Label HitText, Label Coins, SceneObject SkipButton, SceneObject NextButton,
         Label BayHint, Label Score, SceneObject WinSound, SceneObject CompletePanel, SceneObject FailPanel, SceneObject Hud,
-        SceneObject Driving, Kerbside.Vehicle.IDriveTarget Driver, ShowMe.ShowMeGuide ShowMe);
+        SceneObject Driving, SceneObject DrivingChoices, Kerbside.Vehicle.IDriveTarget Driver, ShowMe.ShowMeGuide ShowMe);
 
     private static LevelHud BuildHud(Scene scene, GamePlayScript gameplay, int mode, SceneObject[] cars, LevelCameras cameras)
     {
@@ -43,10 +43,13 @@ public static partial class LevelScene
             mode == GameModes.Experts ? gameplay.SkipLevel2 : gameplay.SkipLevel, ButtonRole.Secondary, SmallSize + 4);
         var finish = Button("NextButton", "FINISH", UiIcon.Check, At(TopLeft, 24, 88, 176, 52), gameplay.Next2, ButtonRole.Primary, SmallSize + 4);
         finish.SetActive(false);
-        hud.Children(levelPill, hitPill, skip, finish);
+        // Skip, finish and Show me only mean something mid-drive: they go as a group when the drive ends.
+        var choices = Group("DrivingChoices", fades: false);
+        hud.Children(levelPill, hitPill, choices);
         var showMe = BuildShowMe(scene, gameplay, mode, hud);
-        hud.Add(Button("ShowMeButton", "SHOW ME", UiIcon.Info, At(TopLeft, 24, 152, 176, 52), showMe.Toggle, ButtonRole.Secondary, SmallSize + 4));
-        hud.Add(ActionPrompt.Badge("ShowMeKey", InputAction.ShowMe, At(TopLeft, 206, 168, 76, 20)));
+        choices.Children(skip, finish,
+            Button("ShowMeButton", "SHOW ME", UiIcon.Info, At(TopLeft, 24, 152, 176, 52), showMe.Toggle, ButtonRole.Secondary, SmallSize + 4),
+            ActionPrompt.Badge("ShowMeKey", InputAction.ShowMe, At(TopLeft, 206, 168, 76, 20)));
 
         // Top right: coins, pause, settings; in a tall window the coins go a row down, under pause and settings.
         var coinPill = CoinPill("CoinPill", At(TopRight, -160, 20, 200, 56), out var coins).TallAt(At(TopRight, -24, 104, 200, 56));
@@ -100,7 +103,18 @@ public static partial class LevelScene
         var panels = BuildPanels(scene, gameplay, mode, showMe.ShowFromPause);
         panels.FailPanel.AddComponent(new ShownLike { Original = skip, Copy = panels.FailPanel.FindDeep("FailSkip")! });
         return new LevelHud(levelPill.Find("LevelText")!.Require<Label>(), hitPill.Find("HitText")!.Require<Label>(), coins,
-            skip, finish, hint.Require<Label>(), panels.Score, winSound, panels.CompletePanel, panels.FailPanel, hud, driving, driver, showMe);
+            skip, finish, hint.Require<Label>(), panels.Score, winSound, panels.CompletePanel, panels.FailPanel, hud, driving, choices, driver, showMe);
+    }
+
+    /// <summary>The drive's end, in the bay or at the hit limit, puts away the mid-drive choices and the bay's hint.</summary>
+    private static void HideChoicesWhenDriveEnds(LevelSceneRefs refs, LevelHud hud)
+    {
+        var goals = new List<GameManager>();
+        refs.Courses.GetComponentsInChildren(goals);
+        hud.Hud.AddComponent(new DrivingOnlyChoices
+        {
+            Cars = refs.Cars, Goals = goals.ToArray(), Hides = [hud.DrivingChoices, hud.BayHint.Owner], ShowMe = hud.ShowMe,
+        });
     }
 
     /// <summary>

@@ -60,6 +60,7 @@ public static partial class LevelScene
             Player2 = cars[(carNo + 1) % cars.Length],
         };
         BuildCourses(scene, mode, refs);
+        HideChoicesWhenDriveEnds(refs, hud);
         if (replay != null) AddReplay(scene, mode, replay, refs, hud, cameras);
         else AddRecorder(scene, mode, seed, refs, hud);
         if (mode == GameModes.Beginners && scene.Runtime.Store.GetInt(SavedKeys.Level) == RatingPromptLevel)

@@ -11,20 +11,23 @@ public sealed class FullscreenKeysTests
 {
     [Theory]
     [InlineData(new[] { Key.F11 }, true, false)]
+    [InlineData(new[] { Key.F11, Key.Enter }, true, true)]
     [InlineData(new[] { Key.LeftAlt, Key.Enter }, true, false)]
     [InlineData(new[] { Key.RightAlt, Key.Enter }, true, false)]
     [InlineData(new[] { Key.Enter }, false, true)]
     [InlineData(new[] { Key.LeftControl, Key.Enter }, false, true)]
     [InlineData(new[] { Key.LeftAlt }, false, false)]
-    public void F11_or_alt_with_enter_switch_and_the_switch_keeps_its_enter(Key[] pressed, bool switches, bool enterLeft)
+    public void F11_or_alt_with_enter_switch_and_the_switch_keeps_its_press(Key[] pressed, bool switches, bool enterLeft)
     {
         var input = new InputState();
         foreach (var key in pressed) input.SetKey(key, true, wasPressed: true);
 
         Assert.Equal(switches, FullscreenKeys.Take(input));
         Assert.Equal(enterLeft, input.WasPressed(Key.Enter));
+        Assert.False(input.WasPressed(Key.F11));
         // Only the press is taken: the key is still held, and Alt is the game's as before.
         Assert.Equal(pressed.Contains(Key.Enter), input.IsDown(Key.Enter));
+        Assert.Equal(pressed.Contains(Key.F11), input.IsDown(Key.F11));
         Assert.Equal(pressed.Contains(Key.LeftAlt), input.WasPressed(Key.LeftAlt));
     }
 

@@ -64,8 +64,10 @@ public sealed class ShowMeGuide : Component
         if (!IsShowing) Show();
     }
 
+    /// <summary>Does nothing once switched off: the drive is over.</summary>
     public void Show()
     {
+        if (!Enabled) return;
         IsShowing = true;
         CaptionPill.SetActive(true);
         StartPlan();
