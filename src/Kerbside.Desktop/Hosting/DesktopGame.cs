@@ -111,24 +111,43 @@ public static class DesktopGame
     private static int Play(LaunchOptions options, GameRuntime runtime, GameWindow window, FontSet.Loading fontLoad, ScriptPlayer? script, Stopwatch startUp, Log figures)
     {
         using var audio = AudioOpening.Begin(runtime.Log);
-        using var world = new SceneRenderer();
+        // Its shaders and shadow map wait for the first frame with a camera: the boot screen has none.
+        var world = new Lazy<SceneRenderer>(() => OpenWorld(runtime.Log));
         using var fonts = fontLoad.Finish(runtime.Log);
         var ui = new UiRenderer(runtime, fonts, new IconPainter(runtime.Log));
-        if (!world.ShadowsOn) runtime.Log.Warning("Shadows are off: this graphics driver cannot draw the shadow map.");
 
-        var screenshots = new ScreenshotSchedule(options.Screenshots, runtime.Log);
-        using var composer = new FrameComposer(world, ui) { Screenshots = screenshots };
-        var loop = new GameLoop(runtime, window, composer, audio)
+        try
         {
-            Script = script,
-            QuitAfterSeconds = options.QuitAfterSeconds,
-            FirstFrameShown = () => figures.Info($"Start-up to first frame: {startUp.Elapsed.TotalMilliseconds:0} ms"),
-        };
-        loop.Run();
-        figures.Info(loop.Stats.Describe(runtime.Scenes.Active?.Name ?? "(none)"));
-        figures.Info($"Meshes on the graphics card: {world.Meshes.Count} ({world.Meshes.UploadCount} uploads); {world.DrawCallsLastFrame} draw calls in the last frame, "
-            + $"{world.Batches.MergedCount} static renderers merged into {world.Batches.Lit.Count} + {world.Batches.Casters.Count} shadow chunks ({world.Batches.Builds} merges).");
-        return screenshots.Failed == 0 ? 0 : FailureExitCode;
+            var screenshots = new ScreenshotSchedule(options.Screenshots, runtime.Log);
+            using var composer = new FrameComposer(world, ui) { Screenshots = screenshots };
+            var loop = new GameLoop(runtime, window, composer, audio)
+            {
+                Script = script,
+                QuitAfterSeconds = options.QuitAfterSeconds,
+                FirstFrameShown = () => figures.Info($"Start-up to first frame: {startUp.Elapsed.TotalMilliseconds:0} ms"),
+            };
+            loop.Run();
+            figures.Info(loop.Stats.Describe(runtime.Scenes.Active?.Name ?? "(none)"));
+            if (world.IsValueCreated)
+            {
+                var made = world.Value;
+                figures.Info($"Meshes on the graphics card: {made.Meshes.Count} ({made.Meshes.UploadCount} uploads); {made.DrawCallsLastFrame} draw calls in the last frame, "
+                    + $"{made.Batches.MergedCount} static renderers merged into {made.Batches.Lit.Count} + {made.Batches.Casters.Count} shadow chunks ({made.Batches.Builds} merges).");
+            }
+            else figures.Info("Meshes on the graphics card: none, no camera was shown.");
+            return screenshots.Failed == 0 ? 0 : FailureExitCode;
+        }
+        finally
+        {
+            if (world.IsValueCreated) world.Value.Dispose();
+        }
+    }
+
+    private static SceneRenderer OpenWorld(Log log)
+    {
+        var world = new SceneRenderer();
+        if (!world.ShadowsOn) log.Warning("Shadows are off: this graphics driver cannot draw the shadow map.");
+        return world;
     }
 
     /// <summary>The last write of the store and the controls. False, with the reason on the console, when either is lost.</summary>

@@ -14,8 +14,10 @@ namespace Kerbside.Desktop.Hosting;
 /// While the world stays as it was (paused, or a panel over a still scene) its picture is kept and shown again; a
 /// frame that would show just what the window shows already is not drawn at all.
 /// </summary>
-public sealed class FrameComposer(SceneRenderer world, UiRenderer ui) : IDisposable
+public sealed class FrameComposer(Lazy<SceneRenderer> world, UiRenderer ui) : IDisposable
 {
+    public FrameComposer(SceneRenderer world, UiRenderer ui) : this(new Lazy<SceneRenderer>(world), ui) { }
+
     // What the window shows where no camera or canvas draws.
     private static readonly Color EmptyWindow = UiLook.ToColor(UiKit.Theme.Window, 1f);
 
@@ -46,15 +48,17 @@ public sealed class FrameComposer(SceneRenderer world, UiRenderer ui) : IDisposa
 
         Raylib.BeginDrawing();
         bool reused = resting.Captured;
+        // Canvases alone (the boot screen) need no world: it is made for the first frame with a camera.
+        bool drawsWorld = !reused && (world.IsValueCreated || scene.Cameras.Count > 0);
         Light? light = null;
         if (!reused)
         {
-            light = world.BeginFrame(scene, cameras.ShadowFocus, sink);
+            if (drawsWorld) light = world.Value.BeginFrame(scene, cameras.ShadowFocus, sink);
             // Indexed: a foreach over the read-only lists would allocate an enumerator every frame.
-            for (int i = 0; i < cameras.IntoTargets.Count; i++) world.DrawIntoTarget(scene, cameras.IntoTargets[i], light, sink);
+            for (int i = 0; i < cameras.IntoTargets.Count; i++) world.Value.DrawIntoTarget(scene, cameras.IntoTargets[i], light!, sink);
             if (resting.Resting) resting.BeginCapture(width, height);
             Raylib.ClearBackground(EmptyWindow);
-            for (int i = 0; i < cameras.FullWindow.Count; i++) world.DrawFullWindow(scene, cameras.FullWindow[i], light, sink);
+            for (int i = 0; i < cameras.FullWindow.Count; i++) world.Value.DrawFullWindow(scene, cameras.FullWindow[i], light!, sink);
             if (resting.Resting)
             {
                 resting.EndCapture();
@@ -71,15 +75,15 @@ public sealed class FrameComposer(SceneRenderer world, UiRenderer ui) : IDisposa
                 if (!ReferenceEquals(item.Canvas, canvas))
                 {
                     canvas = item.Canvas;
-                    while (cameras.NextInsetBelow(canvas.DrawOrder) is { } inset) world.DrawInset(scene, inset, light!, sink);
+                    while (cameras.NextInsetBelow(canvas.DrawOrder) is { } inset) world.Value.DrawInset(scene, inset, light!, sink);
                 }
                 ui.Draw(item, list.Scale);
             }
         }
-        while (cameras.NextInsetBelow(int.MaxValue) is { } inset) world.DrawInset(scene, inset, light!, sink);
+        while (cameras.NextInsetBelow(int.MaxValue) is { } inset) world.Value.DrawInset(scene, inset, light!, sink);
 
         // A reused picture drew nothing of the world: its meshes' idle count does not advance.
-        if (!reused) world.EndFrame();
+        if (drawsWorld) world.Value.EndFrame();
         Screenshots?.CaptureDue(elapsed);
         Raylib.EndDrawing();
         return true;
