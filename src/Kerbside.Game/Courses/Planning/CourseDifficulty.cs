@@ -6,12 +6,22 @@ namespace Kerbside.Game.Courses.Planning;
 
 /// <summary>
 /// How hard a layout is, read off the plans for it: a long way, many changes of gear, a lot of steering and little
-/// room each add to it. Averaged over the showroom cars; the tightest gap is the tightest any car gets.
+/// room each add to it. Averaged over the showroom cars; the tightest gap and the narrowest passage are the least any
+/// car gets.
 /// </summary>
-public sealed record CourseDifficulty(float Length, float Reversals, float GearChanges, float LeastClearance, float SteeringEffort)
+/// <param name="LeastClearance">The tightest gap the plans' own lines keep, which the score counts.</param>
+/// <param name="Narrowest">
+/// The least room along the plans (<see cref="PassageRoom"/>): the gap each side of a car centred in the tightest
+/// place the course makes it pass, not the gap the plan's own line happens to keep. Shown beside the score, not in it:
+/// the courses are tuned to the score as it stands.
+/// </param>
+public sealed record CourseDifficulty(float Length, float Reversals, float GearChanges, float LeastClearance, float Narrowest, float SteeringEffort)
 {
     /// <summary>Below this gap a course gets harder the closer it comes.</summary>
     public const float RoomyGap = 0.5f;
+
+    /// <summary>Room is measured up to this: more than that each side is open ground.</summary>
+    public const float RoomCap = 2f;
 
     /// <summary>
     /// Ten metres of way, one change of gear, ten metres at full lock and every 5 cm short of a roomy gap each count
@@ -20,19 +30,30 @@ public sealed record CourseDifficulty(float Length, float Reversals, float GearC
     public float Score => Length / 10f + 1.5f * Reversals + GearChanges + SteeringEffort / 10f + MathF.Max(0f, RoomyGap - LeastClearance) / 0.05f;
 
     /// <summary>The layout's difficulty from the plans for every showroom car from its start.</summary>
-    public static CourseDifficulty FromStart(LevelLayout layout) => Of(Enumerable.Range(0, CarCatalogue.Count)
-        .Select(c => CoursePlanning.Plan(layout, CarCatalogue.Get(c).Dimensions, new Vector2(layout.Start.X, layout.Start.Z), layout.Start.Yaw))
-        .ToList());
-
-    public static CourseDifficulty Of(IReadOnlyList<PlanResult> plans)
+    public static CourseDifficulty FromStart(LevelLayout layout)
     {
-        var found = plans.Where(p => p.Found).ToList();
+        var start = new Vector2(layout.Start.X, layout.Start.Z);
+        var plans = new List<(PlanResult Plan, float Room)>();
+        for (int c = 0; c < CarCatalogue.Count; c++)
+        {
+            var world = CoursePlanning.WorldOf(layout, CarCatalogue.Get(c).Dimensions);
+            var plan = CoursePlanning.Plan(world, layout, start, layout.Start.Yaw);
+            plans.Add((plan, plan.Found ? PassageRoom.Narrowest(world, plan.Samples, RoomCap) : 0f));
+        }
+        return Of(plans);
+    }
+
+    /// <summary>The difficulty from plans and the narrowest room along each.</summary>
+    public static CourseDifficulty Of(IReadOnlyList<(PlanResult Plan, float Room)> plans)
+    {
+        var found = plans.Where(p => p.Plan.Found).ToList();
         if (found.Count == 0) throw new ArgumentException("no plan was found", nameof(plans));
         return new CourseDifficulty(
-            found.Average(p => p.Length),
-            (float)found.Average(p => p.Reversals),
-            (float)found.Average(p => p.GearChanges),
-            found.Min(p => p.LeastClearance),
-            found.Average(p => p.SteeringEffort));
+            found.Average(p => p.Plan.Length),
+            (float)found.Average(p => p.Plan.Reversals),
+            (float)found.Average(p => p.Plan.GearChanges),
+            found.Min(p => p.Plan.LeastClearance),
+            found.Min(p => p.Room),
+            found.Average(p => p.Plan.SteeringEffort));
     }
 }

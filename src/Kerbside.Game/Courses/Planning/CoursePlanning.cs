@@ -86,7 +86,11 @@ public static class CoursePlanning
     public static PlanResult Plan(LevelLayout layout, CarDimensions car, Vector2 center, float yawDegrees,
         PlannerSettings? settings = null, CancellationToken cancel = default)
     {
-        var world = WorldOf(layout, car);
-        return new HybridAStar(world, settings ?? Settings).Plan(PoseOf(center, yawDegrees, world.Car), GoalsOf(layout, world.Car), cancel);
+        return Plan(WorldOf(layout, car), layout, center, yawDegrees, settings, cancel);
     }
+
+    /// <summary>A plan in a world already made for the layout and car, for a caller that looks at the world again after.</summary>
+    public static PlanResult Plan(CollisionWorld world, LevelLayout layout, Vector2 center, float yawDegrees,
+        PlannerSettings? settings = null, CancellationToken cancel = default) =>
+        new HybridAStar(world, settings ?? Settings).Plan(PoseOf(center, yawDegrees, world.Car), GoalsOf(layout, world.Car), cancel);
 }
