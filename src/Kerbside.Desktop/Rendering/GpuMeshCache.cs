@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Kerbside.Engine.Rendering;
 using EngineMesh = Kerbside.Engine.Rendering.Mesh;
 using RaylibMesh = Raylib_cs.Mesh;
 
@@ -51,6 +52,18 @@ public sealed unsafe class GpuMeshCache : IDisposable
     /// went takes its meshes with it. Meshes the new scene shows later are uploaded again when it does.
     /// </summary>
     public void FreeUnusedThisFrame() => FreeUsedBefore(frame);
+
+    /// <summary>
+    /// Frees every mesh that none of <paramref name="renderers"/> shows, before a new scene's first frame uploads
+    /// anything: the old scene's card copies would otherwise sit beside the new one's for that frame. Meshes both
+    /// scenes show (the cars) stay on the card.
+    /// </summary>
+    public void KeepOnly(List<MeshRenderer> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+            if (meshes.TryGetValue(renderers[i].Mesh, out var gpu)) gpu.LastUsed = frame;
+        FreeUsedBefore(frame);
+    }
 
     private void FreeUsedBefore(long oldest)
     {

@@ -15,10 +15,11 @@ public sealed unsafe class MergedChunk : IBatchDraw
 {
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    private readonly List<Vector3> positions = new();
-    private readonly List<Vector3> normals = new();
-    private readonly List<Vector2> uvs = new();
-    private readonly List<Vector4> colors = new();
+    // The vertices are laid out as the card takes them, in native memory, from the start: managed lists that grow
+    // leave their old arrays behind for the collector, and a new scene's build would briefly double its memory.
+    private float* positions, normals, uvs;
+    private byte* colors;
+    private int capacity;
     private readonly List<ushort> indices = new();
     private readonly List<Run> runs = new();
     private Vector3 min = new(float.MaxValue), max = new(float.MinValue);
@@ -51,7 +52,12 @@ public sealed unsafe class MergedChunk : IBatchDraw
     public ReadOnlySpan<ushort> LiveIndices => live.AsSpan(0, LiveIndexCount);
 
     /// <summary>A vertex's world-space position and normal, while the chunk is not yet on the card.</summary>
-    public (Vector3 Position, Vector3 Normal) Vertex(int index) => (positions[index], positionsOnly ? Vector3.Zero : normals[index]);
+    public (Vector3 Position, Vector3 Normal) Vertex(int index)
+    {
+        if ((uint)index >= (uint)VertexCount || positions == null) throw new ArgumentOutOfRangeException(nameof(index));
+        var p = new Vector3(positions[index * 3], positions[index * 3 + 1], positions[index * 3 + 2]);
+        return (p, positionsOnly ? Vector3.Zero : new Vector3(normals[index * 3], normals[index * 3 + 1], normals[index * 3 + 2]));
+    }
 
     /// <summary>Whether <paramref name="vertexCount"/> more vertices still fit.</summary>
     public bool Fits(int vertexCount) => VertexCount + vertexCount <= MaxVertices;
@@ -81,24 +87,47 @@ public sealed unsafe class MergedChunk : IBatchDraw
 
     private int AddCorner(Mesh mesh, int source, in Matrix4x4 world)
     {
-        var p = Vector3.Transform(mesh.Positions[source], world);
-        positions.Add(p);
-        min = Vector3.Min(min, p);
-        max = Vector3.Max(max, p);
+        int v = Reserve();
+        Put(positions, v, Vector3.Transform(mesh.Positions[source], world));
         return VertexCount++;
     }
 
     private int AddVertex(Mesh mesh, int source, in Matrix4x4 world, in Matrix4x4 normalMatrix)
     {
         var (p, n, uv, color) = WorldVertices.Of(mesh, source, world, normalMatrix);
-        positions.Add(p);
-        normals.Add(n);
-        uvs.Add(uv);
-        colors.Add(color);
-        min = Vector3.Min(min, p);
-        max = Vector3.Max(max, p);
+        int v = Reserve();
+        Put(positions, v, p);
+        normals[v * 3] = n.X; normals[v * 3 + 1] = n.Y; normals[v * 3 + 2] = n.Z;
+        uvs[v * 2] = uv.X; uvs[v * 2 + 1] = uv.Y;
+        var c = RaylibConvert.ToColor(color);
+        colors[v * 4] = c.R; colors[v * 4 + 1] = c.G; colors[v * 4 + 2] = c.B; colors[v * 4 + 3] = c.A;
         return VertexCount++;
     }
+
+    private void Put(float* into, int v, Vector3 p)
+    {
+        into[v * 3] = p.X; into[v * 3 + 1] = p.Y; into[v * 3 + 2] = p.Z;
+        min = Vector3.Min(min, p);
+        max = Vector3.Max(max, p);
+    }
+
+    /// <summary>Room for one more vertex; returns its index. Grows by doubling, up to the most a chunk holds.</summary>
+    private int Reserve()
+    {
+        if (uploaded || VertexCount > capacity) throw new InvalidOperationException("The chunk has let its vertices go (uploaded or freed): it takes no more parts.");
+        if (VertexCount < capacity) return VertexCount;
+        capacity = Math.Min(Math.Max(capacity * 2, 256), MaxVertices);
+        positions = Grow(positions, capacity * 3);
+        if (!positionsOnly)
+        {
+            normals = Grow(normals, capacity * 3);
+            uvs = Grow(uvs, capacity * 2);
+            colors = (byte*)NativeMemory.Realloc(colors, (nuint)(capacity * 4));
+        }
+        return VertexCount;
+    }
+
+    private static float* Grow(float* array, int floats) => (float*)NativeMemory.Realloc(array, (nuint)floats * sizeof(float));
 
     /// <summary>
     /// Draws each part whose member is as built this frame (<paramref name="asBuilt"/>, by member), and only those;
@@ -154,53 +183,41 @@ public sealed unsafe class MergedChunk : IBatchDraw
 
     private void Upload()
     {
-        int n = positions.Count;
-        gpu = new RaylibMesh { VertexCount = n, TriangleCount = indices.Count / 3 };
-        gpu.Vertices = Alloc<float>(n * 3);
-        for (int v = 0; v < n; v++)
-        {
-            var p = positions[v];
-            gpu.Vertices[v * 3] = p.X; gpu.Vertices[v * 3 + 1] = p.Y; gpu.Vertices[v * 3 + 2] = p.Z;
-        }
-        if (!positionsOnly) WriteSurface(n);
+        gpu = new RaylibMesh { VertexCount = VertexCount, TriangleCount = indices.Count / 3 };
+        gpu.Vertices = positions;
+        gpu.Normals = normals;
+        gpu.TexCoords = uvs;
+        gpu.Colors = colors;
         // The whole index list goes up, so the buffer is big enough for any set of parts left in later.
         gpu.Indices = Alloc<ushort>(indices.Count);
         CollectionsMarshal.AsSpan(indices).CopyTo(new Span<ushort>(gpu.Indices, indices.Count));
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
         // The card has the vertices; the indices stay, rewritten as parts leave and return.
-        NativeMemory.Free(gpu.Vertices);
-        NativeMemory.Free(gpu.Normals);
-        NativeMemory.Free(gpu.TexCoords);
-        NativeMemory.Free(gpu.Colors);
+        FreeVertices();
         gpu.Vertices = null; gpu.Normals = null; gpu.TexCoords = null; gpu.Colors = null;
         uploaded = true;
         uploadedVersion = -1;
-        positions.Clear(); positions.TrimExcess();
-        normals.Clear(); normals.TrimExcess();
-        uvs.Clear(); uvs.TrimExcess();
-        colors.Clear(); colors.TrimExcess();
     }
 
-    private void WriteSurface(int n)
+    private void FreeVertices()
     {
-        gpu.Normals = Alloc<float>(n * 3);
-        gpu.TexCoords = Alloc<float>(n * 2);
-        gpu.Colors = Alloc<byte>(n * 4);
-        for (int v = 0; v < n; v++)
-        {
-            var nr = normals[v];
-            var uv = uvs[v];
-            var c = RaylibConvert.ToColor(colors[v]);
-            gpu.Normals[v * 3] = nr.X; gpu.Normals[v * 3 + 1] = nr.Y; gpu.Normals[v * 3 + 2] = nr.Z;
-            gpu.TexCoords[v * 2] = uv.X; gpu.TexCoords[v * 2 + 1] = uv.Y;
-            gpu.Colors[v * 4] = c.R; gpu.Colors[v * 4 + 1] = c.G; gpu.Colors[v * 4 + 2] = c.B; gpu.Colors[v * 4 + 3] = c.A;
-        }
+        NativeMemory.Free(positions);
+        NativeMemory.Free(normals);
+        NativeMemory.Free(uvs);
+        NativeMemory.Free(colors);
+        positions = normals = uvs = null;
+        colors = null;
+        capacity = 0;
     }
 
-    /// <summary>Frees the card's copy (nothing when it was never uploaded).</summary>
+    /// <summary>Frees the card's copy, or the vertices laid out for it when it was never uploaded.</summary>
     public void Free()
     {
-        if (!uploaded) return;
+        if (!uploaded)
+        {
+            FreeVertices();
+            return;
+        }
         NativeMemory.Free(gpu.Indices);
         gpu.Indices = null;
         Raylib_cs.Raylib.UnloadMesh(gpu);

@@ -44,11 +44,33 @@ public sealed class RenderTargetPool : IDisposable
     public void EndFrame() => frame++;
 
     /// <summary>Frees the textures of targets not drawn this frame (those of a scene that has gone).</summary>
-    public void FreeUnusedThisFrame()
+    public void FreeUnusedThisFrame() => FreeUsedBefore(frame);
+
+    /// <summary>
+    /// Frees the textures of targets that neither <paramref name="cameras"/> draw into nor the materials of
+    /// <paramref name="renderers"/> show, before a new scene's first frame makes its own.
+    /// </summary>
+    public void KeepOnly(List<Camera> cameras, List<MeshRenderer> renderers)
+    {
+        for (int i = 0; i < cameras.Count; i++) Keep(cameras[i].Target);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var materials = renderers[i].Materials;
+            for (int m = 0; m < materials.Count; m++) Keep(materials[m].Texture);
+        }
+        FreeUsedBefore(frame);
+    }
+
+    private void Keep(RenderTarget? target)
+    {
+        if (target != null && textures.TryGetValue(target, out var entry)) entry.LastUsed = frame;
+    }
+
+    private void FreeUsedBefore(long oldest)
     {
         stale.Clear();
         foreach (var (target, entry) in textures)
-            if (entry.LastUsed < frame) stale.Add(target);
+            if (entry.LastUsed < oldest) stale.Add(target);
         foreach (var target in stale)
         {
             Raylib.UnloadRenderTexture(textures[target].Texture);

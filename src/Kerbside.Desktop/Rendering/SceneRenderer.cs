@@ -54,6 +54,12 @@ public sealed class SceneRenderer : IDisposable
         DrawCallsLastFrame = 0;
         sceneReplaced = !ReferenceEquals(scene.ActiveScene, lastScene);
         lastScene = scene.ActiveScene;
+        if (sceneReplaced)
+        {
+            // Before the new scene uploads anything, so the two are never on the card together.
+            meshes.KeepOnly(scene.Renderers);
+            Targets.KeepOnly(scene.Cameras, scene.Renderers);
+        }
         if (MergesStatic)
         {
             batches.Update(scene.Renderers, sceneReplaced);
@@ -95,7 +101,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (shadows != null) ShadowMap.Unbind();
-        // The new scene has drawn once: what it did not draw belonged to the one before.
+        // The new scene has drawn once: what it kept at the switch but did not draw (now merged, say) goes too.
         if (sceneReplaced)
         {
             meshes.FreeUnusedThisFrame();
