@@ -29,6 +29,9 @@ public sealed class SceneRenderer : IDisposable
     private ViewFrustum frustum;
     private Kerbside.Engine.Scene? lastScene;
     private bool sceneReplaced;
+    // What the shadow map holds: it is drawn again only when a caster, the sun or the shadowed square changes.
+    private int lastCasters;
+    private bool shadowsDrawn;
 
     public SceneRenderer(bool shadowsWanted = true)
     {
@@ -133,6 +136,28 @@ public sealed class SceneRenderer : IDisposable
         var focus = eye + forward * ahead;
         sink?.ShadowPass(focus, sunDirection);
 
+        // A recorded frame draws the pass, so its replay has it too.
+        int casters = ShadowCasterSignature.Of(ShadowMap.Snap(focus), sunDirection, batches, alone);
+        if (sink == null && shadowsDrawn && casters == lastCasters)
+        {
+            BindShadows();
+            return;
+        }
+        DrawShadowCasters(focus, sunDirection, sink);
+        lastCasters = casters;
+        shadowsDrawn = true;
+        BindShadows();
+    }
+
+    private void BindShadows()
+    {
+        lit.SetShadows(true, shadows!.LightViewProjection, shadows.Texel);
+        shadows.Bind(lit.ShadowMapLocation, lit.Shader);
+    }
+
+    private void DrawShadowCasters(Vector3 focus, Vector3 sunDirection, IDrawSink? sink)
+    {
+        var shadows = this.shadows!;
         ShadowMap.Unbind();
         shadows.Begin(focus, sunDirection);
         var depth = shadows.DepthMaterial;
@@ -165,8 +190,6 @@ public sealed class SceneRenderer : IDisposable
             }
         }
         shadows.End();
-        lit.SetShadows(true, shadows.LightViewProjection, shadows.Texel);
-        shadows.Bind(lit.ShadowMapLocation, lit.Shader);
     }
 
     private void DrawView(SceneCollector scene, EngineCamera cam, Light light, Rectangle rect, int framebufferHeight, IDrawSink? sink, bool reportView)

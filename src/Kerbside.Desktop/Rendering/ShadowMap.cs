@@ -58,9 +58,7 @@ public sealed class ShadowMap : IDisposable
     public void Begin(Vector3 focus, Vector3 sunDirection)
     {
         var dir = Vector3.Normalize(sunDirection);
-        // Snap the centre to whole texels so shadows do not shimmer as the camera moves.
-        float texelWorld = 2f * HalfExtent / Size;
-        focus = new Vector3(MathF.Round(focus.X / texelWorld) * texelWorld, 0f, MathF.Round(focus.Z / texelWorld) * texelWorld);
+        focus = Snap(focus);
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var eye = focus - dir * LightDistance;
         Frustum = ViewFrustum.From(Matrix4x4.CreateLookAt(eye, focus, up)
@@ -76,6 +74,13 @@ public sealed class ShadowMap : IDisposable
         Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, focus, up));
         Rlgl.EnableDepthTest();
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+    }
+
+    /// <summary>The square's centre on the ground, on whole texels so shadows do not shimmer as the camera moves.</summary>
+    public static Vector3 Snap(Vector3 focus)
+    {
+        const float texelWorld = 2f * HalfExtent / Size;
+        return new Vector3(MathF.Round(focus.X / texelWorld) * texelWorld, 0f, MathF.Round(focus.Z / texelWorld) * texelWorld);
     }
 
     public void End()

@@ -64,7 +64,7 @@ public static class WorldSignature
         return hash.ToHashCode();
     }
 
-    private static void Add(ref HashCode hash, in Matrix4x4 m)
+    internal static void Add(ref HashCode hash, in Matrix4x4 m)
     {
         hash.Add(m.M11); hash.Add(m.M12); hash.Add(m.M13);
         hash.Add(m.M21); hash.Add(m.M22); hash.Add(m.M23);
@@ -72,6 +72,6 @@ public static class WorldSignature
         hash.Add(m.M41); hash.Add(m.M42); hash.Add(m.M43);
     }
 
-    private static void Add(ref HashCode hash, Vector3 v) { hash.Add(v.X); hash.Add(v.Y); hash.Add(v.Z); }
+    internal static void Add(ref HashCode hash, Vector3 v) { hash.Add(v.X); hash.Add(v.Y); hash.Add(v.Z); }
     private static void Add(ref HashCode hash, Vector4 v) { hash.Add(v.X); hash.Add(v.Y); hash.Add(v.Z); hash.Add(v.W); }
 }
