@@ -37,7 +37,8 @@ internal static class MemoryBench
             int layout = load % (2 * LayoutsPerMode);
             int mode = layout < LayoutsPerMode ? GameModes.Beginners : GameModes.Experts;
             game.Game.Store.SetInt(SavedKeys.Mode, mode);
-            game.Game.Store.SetInt(SavedKeys.Level, layout % LayoutsPerMode);
+            // Levels count from 1, and each mode keeps its own.
+            game.Game.Store.SetInt(mode == GameModes.Beginners ? SavedKeys.Level : SavedKeys.Level2, layout % LayoutsPerMode + 1);
             game.Game.Enter(mode == GameModes.Beginners ? SceneNames.Beginners : SceneNames.Experts);
             for (int f = 0; f < FramesPerLoad; f++) game.Frame();
             if (load == 0) firstLevel = WorkingSetMiB(process);
