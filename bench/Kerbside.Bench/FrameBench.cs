@@ -221,7 +221,7 @@ internal static class FrameBench
             if (d.ShadowPass) Raylib.DrawMesh(d.Part, shadows.DepthMaterial, d.World);
         shadows.End();
         lit.SetShadows(true, shadows.LightViewProjection, shadows.Texel);
-        shadows.Bind(lit.ShadowMapLocation, lit.Shader);
+        shadows.Bind();
 
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         Raylib.ClearBackground(Color.Black);

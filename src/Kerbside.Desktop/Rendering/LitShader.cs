@@ -8,7 +8,8 @@ namespace Kerbside.Desktop.Rendering;
 /// colour, emission, a highlight for glossy materials, distance fog and the sun's shadow map. Unlit ones (the sky,
 /// screens showing a render target): material colour × vertex colour × texture, nothing more. Two programs rather
 /// than a switch in one, because a software rasteriser runs both sides of a branch and every texture read for
-/// every pixel. Uniform locations are looked up once, here.
+/// every pixel. For the same reason lit surfaces with a highlight have a program of their own: the others would pay
+/// for it with every pixel. Uniform locations are looked up once, here.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -37,7 +38,6 @@ public sealed unsafe class LitShader : IDisposable
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec4 fragColor;
         in vec3 fragNormal;
@@ -83,12 +83,11 @@ public sealed unsafe class LitShader : IDisposable
             // Sky light from above, a little bounce from the ground below.
             vec3 fill = ambient * mix(vec3(0.75), skyColor * 1.25, 0.5 + 0.5 * n.y);
             vec3 lit = base.rgb * (fill + sunColor * diffuse * visible);
-            if (gloss > 0.0)
-            {
-                vec3 toEye = normalize(viewPos - fragPosition);
-                float highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), mix(12.0, 120.0, gloss));
-                lit += sunColor * highlight * gloss * visible * 0.6;
-            }
+        #ifdef GLOSSY
+            vec3 toEye = normalize(viewPos - fragPosition);
+            float highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), mix(12.0, 120.0, gloss));
+            lit += sunColor * highlight * gloss * visible * 0.6;
+        #endif
             lit = mix(lit, base.rgb * 1.15, clamp(emission, 0.0, 1.0));
             float fog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog * fog), base.a);
@@ -125,36 +124,18 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private readonly LitProgram matte, glossy;
     private readonly Shader unlitShader;
     private Material unlitMaterial;
-    private readonly int matColor, emission, gloss;
-    private readonly int sunDir, sunColor, ambient, skyColor, viewPos, fogColor, fogRange;
-    private readonly int lightViewProj, shadowMap, shadowsOn, shadowTexel;
     private readonly int unlitColor, unlitUv;
-    private bool currentUnlit;
-    // The surface last set on each program: draws in a row often share one, and a uniform set costs a driver call.
-    private (Vector4 Color, float Emission, float Gloss)? litSurface;
+    private LitProgram? currentLit;
     private (Vector4 Color, Vector4 Uv)? unlitSurface;
 
     public LitShader()
     {
-        Shader = Load(VertexSource, FragmentSource);
-        matColor = Location(Shader, "matColor");
-        emission = Location(Shader, "emission");
-        gloss = Location(Shader, "gloss");
-        sunDir = Location(Shader, "sunDir");
-        sunColor = Location(Shader, "sunColor");
-        ambient = Location(Shader, "ambient");
-        skyColor = Location(Shader, "skyColor");
-        viewPos = Location(Shader, "viewPos");
-        fogColor = Location(Shader, "fogColor");
-        fogRange = Location(Shader, "fogRange");
-        lightViewProj = Location(Shader, "lightViewProj");
-        shadowMap = Location(Shader, "shadowMap");
-        shadowsOn = Location(Shader, "shadowsOn");
-        shadowTexel = Location(Shader, "shadowTexel");
-        litMaterial = Raylib.LoadMaterialDefault();
-        litMaterial.Shader = Shader;
+        matte = new LitProgram(Load(VertexSource, "#version 330\n" + FragmentSource));
+        glossy = new LitProgram(Load(VertexSource, "#version 330\n#define GLOSSY\n" + FragmentSource));
+        currentLit = matte;
 
         unlitShader = Load(UnlitVertexSource, UnlitFragmentSource);
         unlitColor = Location(unlitShader, "matColor");
@@ -164,50 +145,40 @@ public sealed unsafe class LitShader : IDisposable
         DefaultTexture = unlitMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
-    /// <summary>The lit program, which samples the shadow map.</summary>
-    public Shader Shader { get; }
-    private Material litMaterial;
-    /// <summary>The raylib material the last <see cref="SetSurface"/> chose; only the unlit one's albedo texture changes between draws.</summary>
-    public Material Material => currentUnlit ? unlitMaterial : litMaterial;
+    /// <summary>The raylib material the last <see cref="SetLitSurface"/> or <see cref="SetUnlitSurface"/> chose; only the unlit one's albedo texture changes between draws.</summary>
+    public Material Material => currentLit?.Material ?? unlitMaterial;
     public Texture2D DefaultTexture { get; }
-    public int ShadowMapLocation => shadowMap;
 
     public void SetScene(Vector3 sunDirection, Vector3 sun, Vector3 ambientLight, Vector3 sky, Vector3 fog, Vector2 fogStartEnd)
     {
-        Set(Shader, sunDir, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
-        Set(Shader, sunColor, sun, ShaderUniformDataType.Vec3);
-        Set(Shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
-        Set(Shader, skyColor, sky, ShaderUniformDataType.Vec3);
-        Set(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
-        Set(Shader, fogRange, fogStartEnd, ShaderUniformDataType.Vec2);
+        matte.SetScene(sunDirection, sun, ambientLight, sky, fog, fogStartEnd);
+        glossy.SetScene(sunDirection, sun, ambientLight, sky, fog, fogStartEnd);
     }
 
-    public void SetEye(Vector3 eye) => Set(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
+    public void SetEye(Vector3 eye)
+    {
+        matte.SetEye(eye);
+        glossy.SetEye(eye);
+    }
 
     /// <summary>Shadows on with the light's view-projection (raylib layout), or off.</summary>
     public void SetShadows(bool on, in Matrix4x4 lightMatrix, float texel)
     {
-        Set(Shader, shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
-        if (!on) return;
-        Raylib.SetShaderValueMatrix(Shader, lightViewProj, lightMatrix);
-        Set(Shader, shadowTexel, texel, ShaderUniformDataType.Float);
+        matte.SetShadows(on, lightMatrix, texel);
+        glossy.SetShadows(on, lightMatrix, texel);
     }
 
     /// <summary>A lit surface for the next draws.</summary>
     public void SetLitSurface(Vector4 color, float emissionAmount, float glossAmount)
     {
-        currentUnlit = false;
-        if (litSurface == (color, emissionAmount, glossAmount)) return;
-        litSurface = (color, emissionAmount, glossAmount);
-        Set(Shader, matColor, color, ShaderUniformDataType.Vec4);
-        Set(Shader, emission, emissionAmount, ShaderUniformDataType.Float);
-        Set(Shader, gloss, glossAmount, ShaderUniformDataType.Float);
+        currentLit = glossAmount > 0f ? glossy : matte;
+        currentLit.SetSurface(color, emissionAmount, glossAmount);
     }
 
     /// <summary>An unlit surface for the next draws, showing <paramref name="texture"/> through the <paramref name="uv"/> scale and offset.</summary>
     public void SetUnlitSurface(Vector4 color, Texture2D texture, Vector4 uv)
     {
-        currentUnlit = true;
+        currentLit = null;
         unlitMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         if (unlitSurface == (color, uv)) return;
         unlitSurface = (color, uv);
@@ -219,7 +190,74 @@ public sealed unsafe class LitShader : IDisposable
     {
         unlitMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = DefaultTexture;
         Raylib.UnloadMaterial(unlitMaterial); // unloads its shader too
-        Raylib.UnloadMaterial(litMaterial);
+        matte.Dispose();
+        glossy.Dispose();
+    }
+
+    /// <summary>One lit program with its uniforms; the shadow map is read from its fixed texture slot.</summary>
+    private sealed class LitProgram : IDisposable
+    {
+        private readonly Shader shader;
+        private readonly int matColor, emission, gloss;
+        private readonly int sunDir, sunColor, ambient, skyColor, viewPos, fogColor, fogRange;
+        private readonly int lightViewProj, shadowsOn, shadowTexel;
+        // The surface last set: draws in a row often share one, and a uniform set costs a driver call.
+        private (Vector4 Color, float Emission, float Gloss)? surface;
+        private Material material;
+
+        public LitProgram(Shader shader)
+        {
+            this.shader = shader;
+            matColor = Location(shader, "matColor");
+            emission = Location(shader, "emission");
+            gloss = Location(shader, "gloss");
+            sunDir = Location(shader, "sunDir");
+            sunColor = Location(shader, "sunColor");
+            ambient = Location(shader, "ambient");
+            skyColor = Location(shader, "skyColor");
+            viewPos = Location(shader, "viewPos");
+            fogColor = Location(shader, "fogColor");
+            fogRange = Location(shader, "fogRange");
+            lightViewProj = Location(shader, "lightViewProj");
+            shadowsOn = Location(shader, "shadowsOn");
+            shadowTexel = Location(shader, "shadowTexel");
+            Set(shader, Location(shader, "shadowMap"), ShadowMap.TextureSlot, ShaderUniformDataType.Int);
+            material = Raylib.LoadMaterialDefault();
+            material.Shader = shader;
+        }
+
+        public Material Material => material;
+
+        public void SetScene(Vector3 sunDirection, Vector3 sun, Vector3 ambientLight, Vector3 sky, Vector3 fog, Vector2 fogStartEnd)
+        {
+            Set(shader, sunDir, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
+            Set(shader, sunColor, sun, ShaderUniformDataType.Vec3);
+            Set(shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
+            Set(shader, skyColor, sky, ShaderUniformDataType.Vec3);
+            Set(shader, fogColor, fog, ShaderUniformDataType.Vec3);
+            Set(shader, fogRange, fogStartEnd, ShaderUniformDataType.Vec2);
+        }
+
+        public void SetEye(Vector3 eye) => Set(shader, viewPos, eye, ShaderUniformDataType.Vec3);
+
+        public void SetShadows(bool on, in Matrix4x4 lightMatrix, float texel)
+        {
+            Set(shader, shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
+            if (!on) return;
+            Raylib.SetShaderValueMatrix(shader, lightViewProj, lightMatrix);
+            Set(shader, shadowTexel, texel, ShaderUniformDataType.Float);
+        }
+
+        public void SetSurface(Vector4 color, float emissionAmount, float glossAmount)
+        {
+            if (surface == (color, emissionAmount, glossAmount)) return;
+            surface = (color, emissionAmount, glossAmount);
+            Set(shader, matColor, color, ShaderUniformDataType.Vec4);
+            Set(shader, emission, emissionAmount, ShaderUniformDataType.Float);
+            Set(shader, gloss, glossAmount, ShaderUniformDataType.Float);
+        }
+
+        public void Dispose() => Raylib.UnloadMaterial(material); // unloads its shader too
     }
 
     private static Shader Load(string vertex, string fragment)

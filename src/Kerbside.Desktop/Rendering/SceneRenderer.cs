@@ -152,7 +152,7 @@ public sealed class SceneRenderer : IDisposable
     private void BindShadows()
     {
         lit.SetShadows(true, shadows!.LightViewProjection, shadows.Texel);
-        shadows.Bind(lit.ShadowMapLocation, lit.Shader);
+        shadows.Bind();
     }
 
     private void DrawShadowCasters(Vector3 focus, Vector3 sunDirection, IDrawSink? sink)

@@ -93,12 +93,12 @@ public sealed class ShadowMap : IDisposable
         Raylib.EndTextureMode();
     }
 
-    public void Bind(int samplerLocation, Shader shader)
+    /// <summary>Puts the depth image in <see cref="TextureSlot"/>, where the lit programs read it.</summary>
+    public void Bind()
     {
         Rlgl.ActiveTextureSlot(TextureSlot);
         Rlgl.EnableTexture(target.Depth.Id);
         Rlgl.ActiveTextureSlot(0);
-        if (samplerLocation >= 0) Raylib.SetShaderValue(shader, samplerLocation, TextureSlot, ShaderUniformDataType.Int);
     }
 
     public static void Unbind()
