@@ -121,7 +121,8 @@ public sealed class SceneObject
 
     private void MarkDirty()
     {
-        if (worldDirty) { foreach (var c in children) c.MarkDirty(); return; }
+        // A dirty object's children are dirty already: a matrix is only made clean after its parent's.
+        if (worldDirty) return;
         worldDirty = true;
         foreach (var c in children) c.MarkDirty();
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Kerbside.Engine.Core;
 
 namespace Kerbside.Engine.Physics;
@@ -20,18 +19,14 @@ public sealed class PhysicsSystem : IEngineSystem
     /// <summary>Bodies now taking part in the running scene's world.</summary>
     public int ActiveBodyCount => runtime.Scenes.Active is { } s && worlds.TryGetValue(s, out var w) ? w.BodyCount : 0;
 
-    /// <summary>Time the last step took, sync and event delivery included.</summary>
-    public double LastStepMilliseconds { get; private set; }
 
     public void OnFixedStep(float step)
     {
         var scene = runtime.Scenes.Active;
         if (scene == null || !worlds.TryGetValue(scene, out var world)) return;
-        long start = Stopwatch.GetTimestamp();
         // This step and those still due this frame share the way to the poses the animations set last frame.
         int stepsLeft = 1 + (int)((runtime.Time.FixedAccumulator + 1e-6f) / GameTime.FixedStep);
         world.Step(step, stepsLeft);
-        LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     public void OnAnimate()

@@ -17,6 +17,8 @@ public sealed class GroundStrips
     private static readonly Lazy<Mesh> UnitSquare = new(BuildSquare);
     private readonly SceneObject[] strips;
     private readonly MeshRenderer[] renderers;
+    /// <summary>Some strip may be showing; hiding them all again each frame (guides switched off) then costs nothing.</summary>
+    private bool anyShown = true;
 
     public GroundStrips(SceneObject parent, string name, int count, Material material)
     {
@@ -45,12 +47,15 @@ public sealed class GroundStrips
         var materials = renderers[index].Materials;
         if (materials[0] != material) materials[0] = material;
         renderers[index].Visible = true;
+        anyShown = true;
     }
 
     public void Hide(int index) => renderers[index].Visible = false;
 
     public void HideAll()
     {
+        if (!anyShown) return;
+        anyShown = false;
         for (int i = 0; i < renderers.Length; i++) renderers[i].Visible = false;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Kerbside.Engine.Core;
 using Kerbside.Engine.Physics;
@@ -38,14 +39,16 @@ public class SteadyStepTests(ITestOutputHelper output)
         for (int i = 0; i < 400; i++)
         {
             mover.Velocity = new Vector2(0.5f, 0f);
+            long start = Stopwatch.GetTimestamp();
             world.Run(Frame);
-            slowest = Math.Max(slowest, world.Physics.LastStepMilliseconds);
-            total += world.Physics.LastStepMilliseconds;
+            double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            slowest = Math.Max(slowest, milliseconds);
+            total += milliseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         // Timings are written out, not asserted: a busy test machine makes them noisy.
-        output.WriteLine($"201 bodies: {total / 400:F4} ms a step on average, slowest {slowest:F4} ms, {allocated} bytes allocated in 400 frames");
+        output.WriteLine($"201 bodies: {total / 400:F4} ms a frame on average, slowest {slowest:F4} ms, {allocated} bytes allocated in 400 frames");
         Assert.Equal(0, allocated);
     }
 }
