@@ -93,7 +93,8 @@ public sealed class CarController : Component, IDriveTarget
 
         spinDegrees = (spinDegrees + Speed * dt / Dimensions.WheelRadius * 180f / MathF.PI) % 360f;
         if (spinDegrees < 0f) spinDegrees += 360f;
-        wheels?.Apply(FrontLeftSteerDegrees, FrontRightSteerDegrees, spinDegrees);
+        // The wheels only show the angles; in a run nobody watches they stay as they are.
+        if (!Runtime.Headless) wheels?.Apply(FrontLeftSteerDegrees, FrontRightSteerDegrees, spinDegrees);
     }
 
     public override void Update()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kerbside.Engine.Physics;
 using Kerbside.Game.Content;
 using Kerbside.Game.Courses;
@@ -23,12 +24,16 @@ public class HeadlessRunTests
         var headless = Drive(watched: false);
         Assert.True(watched.Birds > 0);
         Assert.True(watched.Guided);
+        Assert.True(watched.WheelsPosed);
         Assert.Equal(0, headless.Birds);
         Assert.False(headless.Guided);
-        Assert.Equal(watched with { Birds = 0, Guided = false }, headless);
+        Assert.False(headless.WheelsPosed);
+        Assert.Equal(watched with { Birds = 0, Guided = false, WheelsPosed = false }, headless);
     }
 
-    private sealed record Outcome(int Frames, float X, float Z, float Yaw, int Hitter, int NextDraw, int Birds, bool Guided);
+    private static bool Turned(Quaternion now, Quaternion before) => MathF.Abs(Quaternion.Dot(now, before)) < 0.9999f;
+
+    private sealed record Outcome(int Frames, float X, float Z, float Yaw, int Hitter, int NextDraw, int Birds, bool Guided, bool WheelsPosed);
 
     private static Outcome Drive(bool watched)
     {
@@ -38,6 +43,9 @@ public class HeadlessRunTests
         game.Store.SetInt(SavedKeys.Level, 1);
         game.Enter(SceneNames.Beginners);
         var car = game.Controller<GamePlayScript>().Cars[0];
+        var wheel = car.Find(PartNames.WheelFL)!;
+        var spin = wheel.Find(PartNames.Spin)!;
+        Quaternion wheelAtRest = wheel.LocalRotation, spinAtRest = spin.LocalRotation;
         var driver = car.AddComponent(new KeyboardDriver(layout, CarCatalogue.Get(0).Dimensions, game.Controller<DrivingControls>(), KinematicDrive.SetOffTime));
         var body = car.Require<Body>();
         int frames = 0;
@@ -47,6 +55,8 @@ public class HeadlessRunTests
         game.Scene.FindComponents(birds);
         var at = body.GroundPosition;
         bool guided = game.Controller<GuideLines>().Path != null;
-        return new Outcome(frames, at.X, at.Y, body.YawRadians, PlayerScript.Hitter, game.Runtime.Random.Next(), birds.Count, guided);
+        // The front wheel steered or rolled away from its pose at rest: the car's steps posed it.
+        bool wheelsPosed = Turned(wheel.LocalRotation, wheelAtRest) || Turned(spin.LocalRotation, spinAtRest);
+        return new Outcome(frames, at.X, at.Y, body.YawRadians, PlayerScript.Hitter, game.Runtime.Random.Next(), birds.Count, guided, wheelsPosed);
     }
 }
