@@ -7,8 +7,8 @@ namespace Kerbside.Game.Courses.Planning;
 /// <summary>
 /// A course in the planner's terms. The planner's plane is the ground with its axes swapped, (z, x), so that a yaw
 /// is the planner's heading and turning left raises both; poses there are of the rear axle, not the footprint center.
-/// Moving barriers are planned open, where they stand out of the way: whoever drives the plan waits short of them
-/// until they are.
+/// Gates are planned open, where they stand out of the way: whoever drives the plan waits short of them until they
+/// are. Bollards are planned standing unless they rise and sink on a timed clock (<see cref="PlannedProgress"/>).
 /// </summary>
 public static class CoursePlanning
 {
@@ -32,10 +32,16 @@ public static class CoursePlanning
         ? ObstacleShape.Circle(ToPlane(f.Center), f.Radius)
         : ObstacleShape.Box(ToPlane(f.Center), ToPlane(Footprint.Forward(f.Yaw)), f.HalfSize.Y, f.HalfSize.X);
 
-    /// <summary>How far through its motion a barrier is open: a gate slid or swung aside, a bollard sunk.</summary>
-    public static float OpenProgress(Obstacle o) => o.Kind == ObstacleKind.RisingBollard ? 0f : 1f;
+    /// <summary>
+    /// How far through its motion a barrier is planned. A gate opens, by its clock or as the car comes: planned slid or
+    /// swung aside. Only a bollard on a repeating timed clock is planned sunk: it rises and sinks whatever the car does,
+    /// so it can be waited for. One that rises as the car comes, or rises once for good, would come up in front of a
+    /// car that drove over it, so it is planned standing and driven round.
+    /// </summary>
+    public static float PlannedProgress(Obstacle o) =>
+        o.Kind != ObstacleKind.RisingBollard || o.Motion!.Trigger != MotionTrigger.Bar || !o.Motion.Repeat ? 1f : 0f;
 
-    /// <summary>The shapes to plan round: the fixed obstacles, the barriers open, their posts and the kerbs round the lot.</summary>
+    /// <summary>The shapes to plan round: the fixed obstacles, the barriers as planned, their posts and the kerbs round the lot.</summary>
     public static List<ObstacleShape> FixedShapes(LevelLayout layout, LevelGeometry geometry)
     {
         var shapes = new List<ObstacleShape>();
@@ -46,8 +52,8 @@ public static class CoursePlanning
                 shapes.Add(ShapeOf(geometry.Of(o)));
                 continue;
             }
-            float open = OpenProgress(o);
-            if (LevelGeometry.IsSolid(o, open)) shapes.Add(ShapeOf(geometry.Of(o, open)));
+            float planned = PlannedProgress(o);
+            if (LevelGeometry.IsSolid(o, planned)) shapes.Add(ShapeOf(geometry.Of(o, planned)));
             if (o.Kind == ObstacleKind.SwingBarrier) shapes.Add(ObstacleShape.Circle(ToPlane(new Vector2(o.X, o.Z)), LevelGeometry.SwingPostRadius));
         }
         foreach (var kerb in LevelGeometry.LotKerbs(layout.Lot)) shapes.Add(ShapeOf(kerb));
