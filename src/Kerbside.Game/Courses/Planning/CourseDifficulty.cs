@@ -9,25 +9,38 @@ namespace Kerbside.Game.Courses.Planning;
 /// room each add to it. Averaged over the showroom cars; the tightest gap and the narrowest passage are the least any
 /// car gets.
 /// </summary>
-/// <param name="LeastClearance">The tightest gap the plans' own lines keep, which the score counts.</param>
+/// <param name="LeastClearance">
+/// The tightest gap the plans' own lines keep. Shown, not scored: on a winding course the plans cut the bends' inner
+/// corners close however wide the lane is, so it tells more of the planner than of the course.
+/// </param>
 /// <param name="Narrowest">
 /// The least room along the plans (<see cref="PassageRoom"/>): the gap each side of a car centred in the tightest
-/// place the course makes it pass, not the gap the plan's own line happens to keep. Shown beside the score, not in it:
-/// the courses are tuned to the score as it stands.
+/// place the course makes it pass, whatever line the plan takes through it. This is what the score counts.
 /// </param>
 public sealed record CourseDifficulty(float Length, float Reversals, float GearChanges, float LeastClearance, float Narrowest, float SteeringEffort)
 {
-    /// <summary>Below this gap a course gets harder the closer it comes.</summary>
-    public const float RoomyGap = 0.5f;
+    /// <summary>
+    /// A metre each side is a lane to the car itself, a 4 m lane for a 2 m car: driven without aiming. Below it the
+    /// driver has to place the car, the more carefully the less room there is.
+    /// </summary>
+    public const float RoomyPassage = 1f;
+
+    /// <summary>
+    /// Each 5 cm short of a roomy passage counts half a point, so the tightest room the Experts courses are built to
+    /// leave (0.35 m, the margin their reference drives keep) counts 6.5: about as much as a long course's way and
+    /// steering together. Room is what parking is about, but it should not drown the rest.
+    /// </summary>
+    public const float PointsPerFiveCentimetres = 0.5f;
 
     /// <summary>Room is measured up to this: more than that each side is open ground.</summary>
     public const float RoomCap = 2f;
 
     /// <summary>
-    /// Ten metres of way, one change of gear, ten metres at full lock and every 5 cm short of a roomy gap each count
-    /// one; a stretch driven backwards counts one and a half, looking over the shoulder being harder.
+    /// Ten metres of way, one change of gear and ten metres at full lock each count one; a stretch driven backwards
+    /// counts one and a half, looking over the shoulder being harder; and the narrowest passage counts as above.
     /// </summary>
-    public float Score => Length / 10f + 1.5f * Reversals + GearChanges + SteeringEffort / 10f + MathF.Max(0f, RoomyGap - LeastClearance) / 0.05f;
+    public float Score => Length / 10f + 1.5f * Reversals + GearChanges + SteeringEffort / 10f
+        + PointsPerFiveCentimetres * MathF.Max(0f, RoomyPassage - Narrowest) / 0.05f;
 
     /// <summary>The layout's difficulty from the plans for every showroom car from its start.</summary>
     public static CourseDifficulty FromStart(LevelLayout layout)
