@@ -8,7 +8,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var timeline = new StartupTimeline();
         MemoryTrim.KeepLargeBlocksApart();
-        return new LaunchCommand(GameVersion.Text).Run(args, DesktopGame.Run, Console.Out, Console.Error);
+        return new LaunchCommand(GameVersion.Text).Run(args, options => DesktopGame.Run(options, timeline), Console.Out, Console.Error);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Kerbside.Desktop.Audio;
 using Kerbside.Desktop.CommandLine;
 using Kerbside.Desktop.Diagnostics;
@@ -25,9 +24,9 @@ public static class DesktopGame
 {
     public const int FailureExitCode = 1;
 
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, StartupTimeline timeline)
     {
-        var startUp = Stopwatch.StartNew();
+        timeline.Mark("command line");
         DataFolder data;
         try
         {
@@ -44,6 +43,7 @@ public static class DesktopGame
         using var fileLog = OpenFileLog(data, log);
         var figures = FiguresLog(fileLog, options.Verbose);
         log.Info($"Kerbside {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}; data folder {data.Path}");
+        timeline.Mark("data folder and log");
 
         IReadOnlyList<ScriptStep>? steps = null;
         if (options.ScriptFile != null)
@@ -60,11 +60,17 @@ public static class DesktopGame
         }
 
         // The game's set-up needs no window and takes about as long as opening one: both at once.
-        var setUp = Task.Run(() => SetUp(options, data, log));
+        var setUp = Task.Run(() =>
+        {
+            var made = SetUp(options, data, log);
+            timeline.Mark("game set up (worker)");
+            return made;
+        });
         // The glyphs take longer to draw than the window to open: both at once.
         var fonts = FontSet.BeginLoad(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-        using var window = GameWindow.TryOpen(options, log);
+        using var window = GameWindow.TryOpen(options, log, timeline);
         var runtime = setUp.GetAwaiter().GetResult();
+        timeline.Mark("game set up joined");
         if (window == null)
         {
             log.Error(GameWindow.NoDisplayMessage);
@@ -73,7 +79,7 @@ public static class DesktopGame
         var script = steps == null ? null : new ScriptPlayer(steps, log, name => runtime.GetSystem<UiSystem>()?.TapPointOf(name));
         try
         {
-            int code = Play(options, runtime, window, fonts, script, startUp, figures);
+            int code = Play(options, runtime, window, fonts, script, timeline, figures);
             return Close(runtime, data) ? code : FailureExitCode;
         }
         catch (Exception e)
@@ -108,13 +114,15 @@ public static class DesktopGame
         return runtime;
     }
 
-    private static int Play(LaunchOptions options, GameRuntime runtime, GameWindow window, FontSet.Loading fontLoad, ScriptPlayer? script, Stopwatch startUp, Log figures)
+    private static int Play(LaunchOptions options, GameRuntime runtime, GameWindow window, FontSet.Loading fontLoad, ScriptPlayer? script, StartupTimeline timeline, Log figures)
     {
         using var audio = AudioOpening.Begin(runtime.Log);
         // Its shaders and shadow map wait for the first frame with a camera: the boot screen has none.
         var world = new Lazy<SceneRenderer>(() => OpenWorld(runtime.Log));
         using var fonts = fontLoad.Finish(runtime.Log);
+        timeline.Mark("fonts");
         var ui = new UiRenderer(runtime, fonts, new IconPainter(runtime.Log));
+        timeline.Mark("icons");
 
         try
         {
@@ -124,7 +132,12 @@ public static class DesktopGame
             {
                 Script = script,
                 QuitAfterSeconds = options.QuitAfterSeconds,
-                FirstFrameShown = () => figures.Info($"Start-up to first frame: {startUp.Elapsed.TotalMilliseconds:0} ms"),
+                Timeline = timeline,
+                FirstFrameShown = () =>
+                {
+                    figures.Info($"Start-up to first frame: {timeline.ElapsedMilliseconds:0} ms");
+                    figures.Info(timeline.Describe());
+                },
             };
             loop.Run();
             figures.Info(loop.Stats.Describe(runtime.Scenes.Active?.Name ?? "(none)"));

@@ -25,6 +25,8 @@ public sealed class GameLoop(GameRuntime runtime, GameWindow window, FrameCompos
     public ScriptPlayer? Script { get; init; }
     public double? QuitAfterSeconds { get; init; }
     public FrameStats Stats { get; } = new();
+    /// <summary>Marked as the first frame is made and shown.</summary>
+    public StartupTimeline? Timeline { get; init; }
     /// <summary>Set after the first frame has been shown.</summary>
     public Action? FirstFrameShown { get; init; }
 
@@ -44,12 +46,18 @@ public sealed class GameLoop(GameRuntime runtime, GameWindow window, FrameCompos
             frameStart = elapsed;
             drawn = false;
             frame.Run(delta);
+            if (first) Timeline?.Mark("first frame drawn");
             trim.AfterFrame(scene.ActiveScene);
             double next = frameStart + pace.Period(elapsed, runtime.Scenes.Active?.OnlyAmbienceMoves == true);
             if (next > frameStart + pace.DisplayPeriod) Rest(clock, next);
             else if (!drawn) WaitOutFrame(clock, next);
             Stats.FrameEnded(elapsed, drawn);
-            if (first) { first = false; FirstFrameShown?.Invoke(); }
+            if (first)
+            {
+                first = false;
+                Timeline?.Mark("first frame shown");
+                FirstFrameShown?.Invoke();
+            }
             if (runtime.QuitRequested || signals.Requested) break;
             if (QuitAfterSeconds is { } limit && elapsed >= limit) break;
         }

@@ -16,16 +16,18 @@ public sealed class GameWindow : IDisposable
     public int FrameRate { get; private init; }
 
     /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
-    public static GameWindow? TryOpen(LaunchOptions options, Kerbside.Engine.Logging.Log log)
+    public static GameWindow? TryOpen(LaunchOptions options, Kerbside.Engine.Logging.Log log, StartupTimeline? timeline = null)
     {
         using var display = DisplayProbe.Connect();
         if (display == null) return null;
+        timeline?.Mark("display found");
         RaylibLog.RouteTo(log);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         // Multisampling is chosen before a window opens, and four samples a pixel more than double a
         // processor-drawn frame (measured on llvmpipe), where the pace of play matters more than smooth edges. So
         // the window opens without it, and only a card that draws in hardware has it reopened with it.
         if (!Open(options, flags)) return null;
+        timeline?.Mark("window open");
         if (Rendering.GraphicsDriver.IsSoftware(RaylibLog.Renderer))
             log.Info($"Software graphics ({RaylibLog.Renderer}): edges are drawn without multisampling to keep the frame rate.");
         else
@@ -35,11 +37,13 @@ public sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply(log);
+        timeline?.Mark("window icon");
         Raylib.SetWindowMinSize(640, 360);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         var window = new GameWindow { FrameRate = refresh >= 30 ? refresh : 60 };
         Raylib.SetTargetFPS(window.FrameRate);
         if (options.Fullscreen) window.ToggleFullscreen();
+        timeline?.Mark("window ready");
         return window;
     }
 

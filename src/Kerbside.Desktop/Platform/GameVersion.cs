@@ -1,19 +1,9 @@
-using System.Reflection;
-
 namespace Kerbside.Desktop.Platform;
 
 /// <summary>The game's version text, as set once for the whole build.</summary>
-public static class GameVersion
+public static partial class GameVersion
 {
-    // The host's own assembly carries the build's version too, and reading it loads nothing before the window opens.
-    public static string Text { get; } = Read(typeof(GameVersion).Assembly);
-
-    /// <summary>The informational version without the "+commit" suffix the SDK appends.</summary>
-    public static string Read(Assembly assembly)
-    {
-        var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        var text = informational ?? assembly.GetName().Version?.ToString() ?? "0.0.0";
-        int plus = text.IndexOf('+');
-        return plus >= 0 ? text[..plus] : text;
-    }
+    // A constant written in by the build: reading the assembly's attributes puts reflection's first use in the
+    // player's wait for the window.
+    public static string Text => BuildVersion;
 }

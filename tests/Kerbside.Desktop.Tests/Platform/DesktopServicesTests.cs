@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 using Kerbside.Desktop.Platform;
 using Kerbside.Engine.Core;
@@ -69,9 +70,10 @@ public sealed class DesktopServicesTests
     }
 
     [Fact]
-    public void The_version_text_drops_the_commit_suffix()
+    public void The_version_text_is_the_builds_version_without_the_commit_suffix()
     {
+        var informational = typeof(DesktopDevice).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
         Assert.Equal("1.0.0", GameVersion.Text);
-        Assert.DoesNotContain("+", GameVersion.Read(typeof(DesktopDevice).Assembly));
+        Assert.StartsWith(GameVersion.Text, informational);
     }
 }

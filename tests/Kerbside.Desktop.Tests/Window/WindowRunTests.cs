@@ -51,6 +51,7 @@ public sealed class WindowRunTests(VirtualScreen screen)
         Assert.True(nose.Mean < body.Mean, $"nose at x {nose.Mean:0}, body at x {body.Mean:0}");
 
         Assert.Contains("Start-up to first frame", game.Log);
+        Assert.Matches(@"Start-up timeline .*window open [\d.]+; .*first frame shown [\d.]+", game.Log);
     }
 
     [WindowFact]
