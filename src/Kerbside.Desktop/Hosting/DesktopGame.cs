@@ -17,7 +17,8 @@ namespace Kerbside.Desktop.Hosting;
 
 /// <summary>
 /// One run of the game on the desktop, in order: data folder, log, then the store, runtime, game set-up and boot
-/// scene on a worker while the window opens, the sound device on a worker while the first frame is made, frame loop.
+/// scene on a worker while the window opens (the log's first line too), the sound device on a worker while the
+/// first frame is made, frame loop.
 /// Returns the process exit code.
 /// </summary>
 public static class DesktopGame
@@ -42,7 +43,6 @@ public static class DesktopGame
         log.AddSink(new ConsoleLogSink().Write);
         using var fileLog = OpenFileLog(data, log);
         var figures = FiguresLog(fileLog, options.Verbose);
-        log.Info($"Kerbside {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}; data folder {data.Path}");
         timeline.Mark("data folder and log");
 
         IReadOnlyList<ScriptStep>? steps = null;
@@ -95,6 +95,8 @@ public static class DesktopGame
     /// <summary>The runtime with the game in it and its first scene loaded, the store and the platform services; touches no window.</summary>
     private static GameRuntime SetUp(LaunchOptions options, DataFolder data, Log log)
     {
+        // Here rather than before the window: the system's name and the console's first line take a few milliseconds.
+        log.Info($"Kerbside {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}; data folder {data.Path}");
         var store = OpenStore(data, log);
         var runtime = new GameRuntime(store, log) { Controls = new ControlsFile(data.ControlsFile, log) };
         var services = new PlatformServices(
@@ -137,6 +139,8 @@ public static class DesktopGame
                 {
                     figures.Info($"Start-up to first frame: {timeline.ElapsedMilliseconds:0} ms");
                     figures.Info(timeline.Describe());
+                    // The title bar's icon is no part of the first frame: it does not hold that frame back.
+                    WindowIcon.Apply(runtime.Log);
                 },
             };
             loop.Run();

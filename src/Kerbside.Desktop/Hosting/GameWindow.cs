@@ -36,8 +36,6 @@ public sealed class GameWindow : IDisposable
             if (!Open(options, flags | ConfigFlags.Msaa4xHint)) return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Apply(log);
-        timeline?.Mark("window icon");
         Raylib.SetWindowMinSize(640, 360);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         var window = new GameWindow { FrameRate = refresh >= 30 ? refresh : 60 };

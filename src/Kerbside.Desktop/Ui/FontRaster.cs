@@ -43,9 +43,23 @@ internal sealed unsafe class FontRaster
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
+        CropToRowsInUse(ref atlas, recs, codepoints.Length);
         // Made here rather than by the driver: a software driver's first mipmap pass costs a good part of a second.
         Raylib.ImageMipmaps(ref atlas);
         return new FontRaster(glyphs, recs, atlas, codepoints.Length, size);
+    }
+
+    /// <summary>
+    /// The packer sizes the atlas for the worst case and fills about half its rows: the rest are cut off, the card
+    /// then takes half the bytes before the first frame. The height kept is a power of two, so every mipmap level
+    /// halves it exactly and the glyphs are filtered as in the whole atlas.
+    /// </summary>
+    private static void CropToRowsInUse(ref Image atlas, Rectangle* recs, int count)
+    {
+        float bottom = 0;
+        for (int i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height + GlyphPadding);
+        int rows = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(bottom));
+        if (rows < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, rows));
     }
 
     /// <summary>The font, its atlas on the card mipmapped and filtered so it stays smooth when drawn smaller.</summary>

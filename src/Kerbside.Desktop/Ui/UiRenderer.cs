@@ -89,9 +89,18 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
     {
         var r = R(rect);
         float radius = panel.CornerRadius * s;
-        if (panel.Shadow) Shadow(r, radius, alpha * panel.Color.W, s);
+        float opacity = alpha * panel.Color.W;
+        if (panel.Shadow && !HidesItsShadow(r, radius, opacity)) Shadow(r, radius, opacity, s);
         Rounded(r, radius, UiLook.ToColor(panel.Color, alpha));
     }
+
+    /// <summary>
+    /// An opaque square-cornered panel over the whole window (a backdrop) covers every pixel its shadow would
+    /// darken: drawing the shadow would cost two window-sized blends that never show.
+    /// </summary>
+    private static bool HidesItsShadow(Rectangle r, float radius, float opacity)
+        => opacity >= 1f && radius <= 0f && r.X <= 0f && r.Y <= 0f
+           && r.X + r.Width >= Raylib.GetScreenWidth() && r.Y + r.Height >= Raylib.GetScreenHeight();
 
     private void DrawImage(UiImage image, in ScreenRect rect, float alpha, float s)
     {

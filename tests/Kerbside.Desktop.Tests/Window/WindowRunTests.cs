@@ -55,6 +55,26 @@ public sealed class WindowRunTests(VirtualScreen screen)
     }
 
     [WindowFact]
+    public void The_first_frame_shows_the_boot_title_and_the_shadows_the_bands_cast()
+    {
+        var game = new WindowRun(screen, "boot");
+        var shot = WindowRun.Shot("boot", "first-frame.png");
+
+        var run = game.Play(0.3, shots: [(shot, 0)]);
+
+        Assert.True(run.WentAsScripted, run.All);
+        var png = Png.Read(shot);
+        int white = 0;
+        for (int y = 200; y < 280; y++)
+            for (int x = 420; x < 860; x++)
+                if (png[x, y] == (255, 255, 255)) white++;
+        Assert.True(white > 2000, $"the title shows {white} white pixels");
+        // The kerb darkens the road's top, the road the verge below it; the sky's own shadow is all under it.
+        Assert.True(png[640, 552].G + 6 < png[640, 580].G, $"no kerb shadow: {png[640, 552]} against the road's {png[640, 580]}");
+        Assert.True(png[640, 680].G + 15 < png[640, 710].G, $"no road shadow: {png[640, 680]} against the verge's {png[640, 710]}");
+    }
+
+    [WindowFact]
     public void A_player_script_goes_from_the_menu_into_level_one_and_the_choice_is_saved_on_quitting()
     {
         var game = new WindowRun(screen, "play");
