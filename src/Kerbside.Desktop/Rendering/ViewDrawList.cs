@@ -18,7 +18,15 @@ public sealed class ViewDrawList
 
     public int Count { get; private set; }
 
-    public void Clear() => Count = 0;
+    /// <summary>
+    /// Empties the list, letting go of what it held: entries past a later, shorter view's count would otherwise keep
+    /// a scene that has gone alive, with all its objects and physics.
+    /// </summary>
+    public void Clear()
+    {
+        Array.Clear(entries, 0, Count);
+        Count = 0;
+    }
 
     /// <summary>Adds a renderer whose bounds, in world space, are the sphere at <paramref name="centre"/>.</summary>
     public void Add(MeshRenderer renderer, GpuMeshCache.GpuMesh gpu, in Matrix4x4 world, Vector3 eye, Vector3 center, float radius)

@@ -42,6 +42,29 @@ public sealed class ViewDrawListTests
         Assert.Equal(0, list.Count);
     }
 
+    [Fact]
+    public void A_cleared_list_keeps_no_renderer_of_a_scene_that_has_gone()
+    {
+        var list = new ViewDrawList();
+        var gone = AddUnreferenced(list, 40);
+        list.Clear();
+        // The next scene's view draws fewer renderers than the last one's.
+        Add(list, "Lot", Vector3.Zero, Vector3.Zero, 26.6f);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(gone.IsAlive, "the list still holds the old scene's renderers");
+    }
+
+    // Not inlined, so no local of this frame keeps the renderers alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference AddUnreferenced(ViewDrawList list, int count)
+    {
+        MeshRenderer last = null!;
+        for (int i = 0; i < count; i++) last = Add(list, "Cone", Vector3.Zero, new Vector3(0, 0, i), 0.5f);
+        return new WeakReference(last.Owner);
+    }
+
     private static MeshRenderer Add(ViewDrawList list, string name, Vector3 eye, Vector3 center, float radius)
     {
         var renderer = new MeshRenderer(new Mesh(name));
