@@ -10,6 +10,7 @@ public static class Program
     {
         var timeline = new StartupTimeline();
         MemoryTrim.KeepLargeBlocksApart();
-        return new LaunchCommand(GameVersion.Text).Run(args, options => DesktopGame.Run(options, timeline), Console.Out, Console.Error);
+        using var early = EarlyStart.Start();
+        return new LaunchCommand(GameVersion.Text).Run(args, options => DesktopGame.Run(options, timeline, early), Console.Out, Console.Error);
     }
 }

@@ -17,15 +17,16 @@ namespace Kerbside.Desktop.Hosting;
 
 /// <summary>
 /// One run of the game on the desktop, in order: data folder, log, then the store, runtime, game set-up and boot
-/// scene on a worker while the window opens (the log's first line too), the sound device on a worker while the
-/// first frame is made, frame loop.
+/// scene on a worker while the window opens (the log's first line too; the fonts' glyphs and the display's
+/// connection were begun before the command line was read), the sound device on a worker while the first frame is
+/// made, frame loop.
 /// Returns the process exit code.
 /// </summary>
 public static class DesktopGame
 {
     public const int FailureExitCode = 1;
 
-    public static int Run(LaunchOptions options, StartupTimeline timeline)
+    public static int Run(LaunchOptions options, StartupTimeline timeline, EarlyStart early)
     {
         timeline.Mark("command line");
         DataFolder data;
@@ -66,9 +67,7 @@ public static class DesktopGame
             timeline.Mark("game set up (worker)");
             return made;
         });
-        // The glyphs take longer to draw than the window to open: both at once.
-        var fonts = FontSet.BeginLoad(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-        using var window = GameWindow.TryOpen(options, log, timeline);
+        using var window = GameWindow.TryOpen(options, log, timeline, early);
         var runtime = setUp.GetAwaiter().GetResult();
         timeline.Mark("game set up joined");
         if (window == null)
@@ -79,7 +78,7 @@ public static class DesktopGame
         var script = steps == null ? null : new ScriptPlayer(steps, log, name => runtime.GetSystem<UiSystem>()?.TapPointOf(name));
         try
         {
-            int code = Play(options, runtime, window, fonts, script, timeline, figures);
+            int code = Play(options, runtime, window, early.Fonts, script, timeline, figures);
             return Close(runtime, data) ? code : FailureExitCode;
         }
         catch (Exception e)

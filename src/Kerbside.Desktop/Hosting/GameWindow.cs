@@ -15,10 +15,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>Frames a second the game runs at: the monitor's refresh.</summary>
     public int FrameRate { get; private init; }
 
-    /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
-    public static GameWindow? TryOpen(LaunchOptions options, Kerbside.Engine.Logging.Log log, StartupTimeline? timeline = null)
+    /// <summary>
+    /// Opens the window, or returns null when there is no display to open it on; on the display connection
+    /// <paramref name="early"/> began, if given.
+    /// </summary>
+    public static GameWindow? TryOpen(LaunchOptions options, Kerbside.Engine.Logging.Log log, StartupTimeline? timeline = null, EarlyStart? early = null)
     {
-        using var display = DisplayProbe.Connect();
+        using var display = early != null ? early.TakeDisplay() : DisplayProbe.Connect();
         if (display == null) return null;
         timeline?.Mark("display found");
         RaylibLog.RouteTo(log);
