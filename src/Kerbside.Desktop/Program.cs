@@ -11,6 +11,6 @@ public static class Program
         var timeline = new StartupTimeline();
         MemoryTrim.KeepLargeBlocksApart();
         using var early = EarlyStart.Start();
-        return new LaunchCommand(GameVersion.Text).Run(args, options => DesktopGame.Run(options, timeline, early), Console.Out, Console.Error);
+        return new LaunchCommand(GameVersion.Text).Run(args, options => DesktopGame.Run(options, timeline, early), () => Console.Out, () => Console.Error);
     }
 }

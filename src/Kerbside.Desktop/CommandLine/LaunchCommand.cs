@@ -78,18 +78,24 @@ public sealed class LaunchCommand
         root.Options.Add(renderCheck);
     }
 
-    /// <summary>Parses <paramref name="args"/>; help and version are answered here, a valid launch goes to <paramref name="play"/>.</summary>
-    public int Run(IReadOnlyList<string> args, Func<LaunchOptions, int> play, TextWriter output, TextWriter error)
+    /// <summary>
+    /// Parses <paramref name="args"/>; help and version are answered here, a valid launch goes to <paramref name="play"/>.
+    /// The writers are asked for only to answer or to complain: opening the console's costs a launch time before its
+    /// window, and the game's log opens them anyway.
+    /// </summary>
+    public int Run(IReadOnlyList<string> args, Func<LaunchOptions, int> play, Func<TextWriter> output, Func<TextWriter> error)
     {
         var result = root.Parse(args, Parsing);
         if (result.Errors.Count > 0 && result.Action is not { ClearsParseErrors: true })
         {
-            foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Run 'Kerbside --help' to see the options.");
+            var complaints = error();
+            foreach (var e in result.Errors) complaints.WriteLine(e.Message);
+            complaints.WriteLine("Run 'Kerbside --help' to see the options.");
             return BadUsageExitCode;
         }
-        root.SetAction(parsed => play(ToOptions(parsed)));
-        return result.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        // Only help and version carry an action of their own.
+        if (result.Action == null) return play(ToOptions(result));
+        return result.Invoke(new InvocationConfiguration { Output = output(), Error = error(), EnableDefaultExceptionHandler = false });
     }
 
     private LaunchOptions ToOptions(ParseResult parsed) => new()

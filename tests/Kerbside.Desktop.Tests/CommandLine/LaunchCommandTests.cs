@@ -9,7 +9,7 @@ public sealed class LaunchCommandTests
         var output = new StringWriter();
         var error = new StringWriter();
         LaunchOptions? seen = null;
-        int code = new LaunchCommand("9.8.7").Run(args, o => { seen = o; return 0; }, output, error);
+        int code = new LaunchCommand("9.8.7").Run(args, o => { seen = o; return 0; }, () => output, () => error);
         return (code, output.ToString(), error.ToString(), seen);
     }
 
@@ -28,6 +28,13 @@ public sealed class LaunchCommandTests
         Assert.False(options.Verbose);
         Assert.Equal(2.5, options.QuitAfterSeconds);
         Assert.Equal([new ScreenshotRequest(shots, 1), new ScreenshotRequest(Path.GetFullPath("late.png"), 4)], options.Screenshots);
+    }
+
+    [Fact]
+    public void A_launch_leaves_the_console_unopened()
+    {
+        Func<TextWriter> unwanted = () => throw new InvalidOperationException("a launch opened a console writer");
+        Assert.Equal(7, new LaunchCommand("9.8.7").Run(["--offline"], _ => 7, unwanted, unwanted));
     }
 
     [Fact]
