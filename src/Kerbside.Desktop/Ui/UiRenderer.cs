@@ -62,7 +62,7 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
 
     private static Rectangle R(in ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private static void Rounded(Rectangle r, float radius, Color color)
+    internal static void Rounded(Rectangle r, float radius, Color color)
     {
         if (r.Width <= 0 || r.Height <= 0 || color.A == 0) return;
         float shortSide = MathF.Min(r.Width, r.Height);
@@ -71,36 +71,15 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
         else Raylib.DrawRectangleRounded(r, roundness, CornerSegments, color);
     }
 
-    /// <summary>
-    /// A soft shadow: two widening, faint copies of the shape below it. Two layers read as soft as four did,
-    /// at half the blended pixels, which a software rasteriser pays for on every panel and button.
-    /// </summary>
-    private static void Shadow(Rectangle r, float radius, float alpha, float s)
-    {
-        for (int i = 1; i <= 2; i++)
-        {
-            float grow = i * 4.4f * s;
-            var shadow = new Rectangle(r.X - grow * 0.5f, r.Y - grow * 0.5f + 4f * s, r.Width + grow, r.Height + grow);
-            Rounded(shadow, radius + grow * 0.5f, new Color((byte)0, (byte)0, (byte)0, (byte)(alpha * (i == 1 ? 30f : 16f))));
-        }
-    }
-
     private static void DrawPanel(Panel panel, in ScreenRect rect, float alpha, float s)
     {
         var r = R(rect);
         float radius = panel.CornerRadius * s;
         float opacity = alpha * panel.Color.W;
-        if (panel.Shadow && !HidesItsShadow(r, radius, opacity)) Shadow(r, radius, opacity, s);
+        if (panel.Shadow && opacity >= 1f && radius <= 0f) SoftShadow.DrawAroundOpaque(r, radius, opacity, s);
+        else if (panel.Shadow) SoftShadow.Draw(r, radius, opacity, s);
         Rounded(r, radius, UiLook.ToColor(panel.Color, alpha));
     }
-
-    /// <summary>
-    /// An opaque square-cornered panel over the whole window (a backdrop) covers every pixel its shadow would
-    /// darken: drawing the shadow would cost two window-sized blends that never show.
-    /// </summary>
-    private static bool HidesItsShadow(Rectangle r, float radius, float opacity)
-        => opacity >= 1f && radius <= 0f && r.X <= 0f && r.Y <= 0f
-           && r.X + r.Width >= Raylib.GetScreenWidth() && r.Y + r.Height >= Raylib.GetScreenHeight();
 
     private void DrawImage(UiImage image, in ScreenRect rect, float alpha, float s)
     {
@@ -175,7 +154,7 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
         var center = rect.Center;
         var r = new Rectangle(center.X - rect.Width * scale * 0.5f, center.Y - rect.Height * scale * 0.5f, rect.Width * scale, rect.Height * scale);
         float radius = look.Round ? MathF.Min(r.Width, r.Height) * 0.5f : MathF.Min(16f * s, r.Height * 0.5f);
-        if (look.Shadow) Shadow(r, radius, alpha * 0.6f * fill.W, s * 0.6f);
+        if (look.Shadow) SoftShadow.Draw(r, radius, alpha * 0.6f * fill.W, s * 0.6f);
         Rounded(r, radius, UiLook.ToColor(fill, alpha));
         if (button.IsFocused)
             Raylib.DrawRectangleRoundedLinesEx(Grow(r, 3f * s), Math.Clamp(2f * (radius + 3f * s) / MathF.Min(r.Width, r.Height), 0f, 1f), CornerSegments, 3f * s, UiLook.ToColor(look.FocusRing, alpha));
@@ -260,7 +239,7 @@ public sealed class UiRenderer(GameRuntime runtime, FontSet fonts, IconPainter i
             _ => new(rect.X, rect.Bottom - handle - travel * v, rect.Width, handle),
         };
         var inset = Grow(knob, -4f * s);
-        Shadow(inset, radius, alpha * 0.8f, s * 0.5f);
+        SoftShadow.Draw(inset, radius, alpha * 0.8f, s * 0.5f);
         Rounded(inset, radius - 4f * s, UiLook.ToColor(lever.IsPressed ? lever.Look.HeldHandle : lever.Look.Handle, alpha));
     }
 
