@@ -92,7 +92,11 @@ internal static class FrameBench
         }
 
         // One moment drawn both ways, to show the merged picture is the same; then that moment's separate draws kept.
-        picture.Draw(1);
+        // The merged one is a frame as played (the shadowed square held, only what moved drawn into the map), the
+        // separate one the same moment drawn again whole, centred on the view.
+        picture.Elapsed = 1;
+        GameFrame();
+        picture.Elapsed = 0;
         int mergedDraws = world.DrawCallsLastFrame;
         int merged = world.Batches.MergedCount, chunks = world.Batches.Lit.Count + world.Batches.Casters.Count;
         double mergeMs = world.Batches.LastBuildMilliseconds;
@@ -172,11 +176,13 @@ internal static class FrameBench
     {
         public SceneCollector Scene { get; } = new();
         public FrameRecord? RecordNextFrame { get; set; }
+        /// <summary>The time a game frame's picture is drawn at, for the screenshots due.</summary>
+        public double Elapsed { get; set; }
 
         public void ReadInput(InputState input) { }
         public void Collect(GameRuntime runtime) => Scene.Collect(runtime);
 
-        public void Draw() => Draw(0);
+        public void Draw() => Draw(Elapsed);
 
         /// <summary>Draws the last collected scene again, at <paramref name="elapsed"/> for the screenshots due.</summary>
         public void Draw(double elapsed)

@@ -29,15 +29,20 @@ public sealed class SceneRenderer : IDisposable
     private ViewFrustum frustum;
     private Kerbside.Engine.Scene? lastScene;
     private bool sceneReplaced;
-    // What the shadow map holds: it is drawn again only when a caster, the sun or the shadowed square changes.
-    private int lastCasters;
-    private bool shadowsDrawn;
+    // What the shadow map holds and what of it a frame draws again.
+    private readonly ShadowPassPlan? shadowPlan;
 
     public SceneRenderer(bool shadowsWanted = true)
     {
         if (!shadowsWanted) return;
         var map = new ShadowMap();
-        if (map.IsValid) shadows = map; else map.Dispose();
+        if (!map.IsValid)
+        {
+            map.Dispose();
+            return;
+        }
+        shadows = map;
+        shadowPlan = new ShadowPassPlan(WorldSphere, map.CanKeep);
     }
 
     public RenderTargetPool Targets { get; } = new();
@@ -129,37 +134,22 @@ public sealed class SceneRenderer : IDisposable
     {
         if (shadows == null) return;
         if (focusCam == null) { lit.SetShadows(false, default, 0f); return; }
-        var eye = focusCam.Owner.Position;
-        var forward = focusCam.Owner.Forward;
-        // Centre the shadowed square on the ground a little ahead of the camera.
-        float ahead = forward.Y < -0.05f ? MathF.Min(eye.Y / -forward.Y, ShadowMap.HalfExtent) : ShadowMap.HalfExtent * 0.5f;
-        var focus = eye + forward * ahead;
-        sink?.ShadowPass(focus, sunDirection);
-
+        var plan = shadowPlan!;
+        if (sceneReplaced) plan.Forget();
         // A recorded frame draws the pass, so its replay has it too.
-        int casters = ShadowCasterSignature.Of(ShadowMap.Snap(focus), sunDirection, batches, alone);
-        if (sink == null && shadowsDrawn && casters == lastCasters)
-        {
-            BindShadows();
-            return;
-        }
-        DrawShadowCasters(focus, sunDirection, sink);
-        lastCasters = casters;
-        shadowsDrawn = true;
-        BindShadows();
-    }
-
-    private void BindShadows()
-    {
-        lit.SetShadows(true, shadows!.LightViewProjection, shadows.Texel);
+        var redraw = plan.Plan(focusCam, sunDirection, batches, alone, wholeWanted: sink != null);
+        sink?.ShadowPass(plan.Centre, sunDirection);
+        if (redraw == ShadowRedraw.Whole) DrawWholeShadowPass(plan, sunDirection, sink);
+        else if (redraw == ShadowRedraw.Movers) DrawShadowMovers(plan, sunDirection);
+        lit.SetShadows(true, shadows.LightViewProjection, shadows.Texel);
         shadows.Bind();
     }
 
-    private void DrawShadowCasters(Vector3 focus, Vector3 sunDirection, IDrawSink? sink)
+    private void DrawWholeShadowPass(ShadowPassPlan plan, Vector3 sunDirection, IDrawSink? sink)
     {
         var shadows = this.shadows!;
         ShadowMap.Unbind();
-        shadows.Begin(focus, sunDirection);
+        shadows.Begin(plan.Centre, sunDirection);
         var depth = shadows.DepthMaterial;
         var identity = Matrix4x4.Identity;
         var casters = batches.Casters;
@@ -172,11 +162,30 @@ public sealed class SceneRenderer : IDisposable
             DrawCallsLastFrame++;
             sink?.Mesh(new DrawRecord(part, identity, true, false, default, 0f, 0f, default, default, false));
         }
-        var singles = alone;
-        for (int s = 0; s < singles.Count; s++)
+        DrawCasters(plan.Motion.Still, sink);
+        if (!plan.Kept.IsEmpty) shadows.Keep(plan.Kept);
+        DrawCasters(plan.Motion.Moving, sink);
+        shadows.End();
+    }
+
+    /// <summary>The still casters' depth put back where the movers were and are, and the movers drawn over it.</summary>
+    private void DrawShadowMovers(ShadowPassPlan plan, Vector3 sunDirection)
+    {
+        var shadows = this.shadows!;
+        ShadowMap.Unbind();
+        shadows.PutBack(plan.PutBack, plan.Kept);
+        shadows.Begin(plan.Centre, sunDirection, within: plan.PutBack);
+        DrawCasters(plan.Motion.Moving, sink: null);
+        shadows.End();
+    }
+
+    private void DrawCasters(List<MeshRenderer> casters, IDrawSink? sink)
+    {
+        var shadows = this.shadows!;
+        var depth = shadows.DepthMaterial;
+        for (int s = 0; s < casters.Count; s++)
         {
-            var r = singles[s];
-            if (!r.CastsShadow) continue;
+            var r = casters[s];
             var gpu = meshes.Get(r.Mesh);
             var engineWorld = r.Owner.WorldMatrix;
             if (!shadows.Frustum.MayContain(Vector3.Transform(gpu.Center, engineWorld), gpu.Radius * MaxScale(engineWorld))) continue;
@@ -189,7 +198,13 @@ public sealed class SceneRenderer : IDisposable
                 sink?.Mesh(new DrawRecord(gpu.Parts[i], world, true, false, default, 0f, 0f, default, default, false));
             }
         }
-        shadows.End();
+    }
+
+    private (Vector3 Center, float Radius) WorldSphere(MeshRenderer r)
+    {
+        var gpu = meshes.Get(r.Mesh);
+        var world = r.Owner.WorldMatrix;
+        return (Vector3.Transform(gpu.Center, world), gpu.Radius * MaxScale(world));
     }
 
     private void DrawView(SceneCollector scene, EngineCamera cam, Light light, Rectangle rect, int framebufferHeight, IDrawSink? sink, bool reportView)

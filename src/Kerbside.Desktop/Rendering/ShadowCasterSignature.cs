@@ -11,6 +11,7 @@ namespace Kerbside.Desktop.Rendering;
 public static class ShadowCasterSignature
 {
     /// <param name="focus">The square's centre as snapped to the map's texels.</param>
+    /// <param name="singles">The renderers drawn on their own; those that cast no shadow are passed over.</param>
     public static int Of(Vector3 focus, Vector3 sunDirection, StaticBatches batches, List<MeshRenderer> singles)
     {
         var hash = new HashCode();
@@ -24,15 +25,24 @@ public static class ShadowCasterSignature
             hash.Add(casters[c].LiveVersion);
         }
         for (int s = 0; s < singles.Count; s++)
-        {
-            var r = singles[s];
-            if (!r.CastsShadow) continue;
-            hash.Add(r.Mesh);
-            hash.Add(r.Mesh.Version);
-            WorldSignature.Add(ref hash, r.Owner.WorldMatrix);
-            int parts = r.Mesh.Submeshes.Count;
-            for (int i = 0; i < parts; i++) hash.Add(PartMaterial.IsSeeThrough(PartMaterial.At(r, i)));
-        }
+            if (singles[s].CastsShadow) Add(ref hash, singles[s]);
         return hash.ToHashCode();
+    }
+
+    /// <summary>A hash of how one casting renderer lies in the depth pass.</summary>
+    public static int Of(MeshRenderer caster)
+    {
+        var hash = new HashCode();
+        Add(ref hash, caster);
+        return hash.ToHashCode();
+    }
+
+    private static void Add(ref HashCode hash, MeshRenderer r)
+    {
+        hash.Add(r.Mesh);
+        hash.Add(r.Mesh.Version);
+        WorldSignature.Add(ref hash, r.Owner.WorldMatrix);
+        int parts = r.Mesh.Submeshes.Count;
+        for (int i = 0; i < parts; i++) hash.Add(PartMaterial.IsSeeThrough(PartMaterial.At(r, i)));
     }
 }

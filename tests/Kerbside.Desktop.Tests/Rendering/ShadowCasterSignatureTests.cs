@@ -1,11 +1,14 @@
 using System.Numerics;
 using Kerbside.Desktop.Rendering;
+using Kerbside.Desktop.Tests.Platform;
 using Kerbside.Engine.Rendering;
 using Kerbside.Game.State;
 using Kerbside.Testing;
 
 namespace Kerbside.Desktop.Tests.Rendering;
 
+// It turns shared materials see-through for a moment, which other games in the process would see.
+[Collection(GameStateCollection.Name)]
 public sealed class ShadowCasterSignatureTests
 {
     private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
