@@ -188,7 +188,8 @@ public sealed class SceneRenderer : IDisposable
             var r = casters[s];
             var gpu = meshes.Get(r.Mesh);
             var engineWorld = r.Owner.WorldMatrix;
-            if (!shadows.Frustum.MayContain(Vector3.Transform(gpu.Center, engineWorld), gpu.Radius * MaxScale(engineWorld))) continue;
+            var (center, radius) = SphereOf(gpu, engineWorld);
+            if (!shadows.Frustum.MayContain(center, radius)) continue;
             var world = RaylibConvert.ToRaylib(engineWorld);
             for (int i = 0; i < gpu.Parts.Length; i++)
             {
@@ -200,12 +201,11 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private (Vector3 Center, float Radius) WorldSphere(MeshRenderer r)
-    {
-        var gpu = meshes.Get(r.Mesh);
-        var world = r.Owner.WorldMatrix;
-        return (Vector3.Transform(gpu.Center, world), gpu.Radius * MaxScale(world));
-    }
+    private (Vector3 Center, float Radius) WorldSphere(MeshRenderer r) => SphereOf(meshes.Get(r.Mesh), r.Owner.WorldMatrix);
+
+    /// <summary>A mesh's bounding sphere where <paramref name="world"/> puts it.</summary>
+    private static (Vector3 Center, float Radius) SphereOf(GpuMeshCache.GpuMesh gpu, in Matrix4x4 world)
+        => (Vector3.Transform(gpu.Center, world), gpu.Radius * MaxScale(world));
 
     private void DrawView(SceneCollector scene, EngineCamera cam, Light light, Rectangle rect, int framebufferHeight, IDrawSink? sink, bool reportView)
     {
@@ -276,8 +276,7 @@ public sealed class SceneRenderer : IDisposable
             var r = singles[s];
             var gpu = meshes.Get(r.Mesh);
             var world = r.Owner.WorldMatrix;
-            var center = Vector3.Transform(gpu.Center, world);
-            float radius = gpu.Radius * MaxScale(world);
+            var (center, radius) = SphereOf(gpu, world);
             if (frustum.MayContain(center, radius)) visible.Add(r, gpu, world, eye, center, radius);
         }
         visible.Sort();
