@@ -44,6 +44,7 @@ internal sealed unsafe class FontRaster
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
         CropToRowsInUse(ref atlas, recs, codepoints.Length);
+        if (CoverageTexture.Available) KeepCoverageOnly(ref atlas);
         // Made here rather than by the driver: a software driver's first mipmap pass costs a good part of a second.
         Raylib.ImageMipmaps(ref atlas);
         return new FontRaster(glyphs, recs, atlas, codepoints.Length, size);
@@ -62,6 +63,21 @@ internal sealed unsafe class FontRaster
         if (rows < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, rows));
     }
 
+    /// <summary>
+    /// raylib writes white into every pixel's grey and the glyphs' coverage into its alpha: only the coverage is kept,
+    /// and <see cref="ToFont"/> has the card read it as white of that opacity.
+    /// </summary>
+    private static void KeepCoverageOnly(ref Image atlas)
+    {
+        int pixels = atlas.Width * atlas.Height;
+        var greyAndAlpha = (byte*)atlas.Data;
+        var coverage = (byte*)Raylib.MemAlloc((uint)pixels);
+        for (int i = 0; i < pixels; i++) coverage[i] = greyAndAlpha[2 * i + 1];
+        var kept = new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        Raylib.UnloadImage(atlas);
+        atlas = kept;
+    }
+
     /// <summary>The font, its atlas on the card mipmapped and filtered so it stays smooth when drawn smaller.</summary>
     public Font ToFont()
     {
@@ -74,6 +90,7 @@ internal sealed unsafe class FontRaster
             Recs = recs,
             Texture = Raylib.LoadTextureFromImage(atlas),
         };
+        if (atlas.Format == PixelFormat.UncompressedGrayscale) CoverageTexture.ReadAsWhite(font.Texture.Id);
         Raylib.UnloadImage(atlas);
         glyphs = null;
         recs = null;

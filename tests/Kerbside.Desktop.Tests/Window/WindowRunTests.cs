@@ -68,7 +68,8 @@ public sealed class WindowRunTests(VirtualScreen screen)
         for (int y = 200; y < 280; y++)
             for (int x = 420; x < 860; x++)
                 if (png[x, y] == (255, 255, 255)) white++;
-        Assert.True(white > 2000, $"the title shows {white} white pixels");
+        // Letters, not a block: the sky shows between them.
+        Assert.True(white > 2000 && white < 80 * 440 / 2, $"the title shows {white} white pixels");
         // The kerb darkens the road's top, the road the verge below it; the sky's own shadow is all under it.
         Assert.True(png[640, 552].G + 6 < png[640, 580].G, $"no kerb shadow: {png[640, 552]} against the road's {png[640, 580]}");
         Assert.True(png[640, 680].G + 15 < png[640, 710].G, $"no road shadow: {png[640, 680]} against the verge's {png[640, 710]}");
