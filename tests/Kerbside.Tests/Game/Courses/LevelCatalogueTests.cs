@@ -1,4 +1,5 @@
 using Kerbside.Game.Courses;
+using Kerbside.Game.Level;
 using Kerbside.Game.State;
 
 namespace Kerbside.Tests.Game.Courses;
@@ -18,6 +19,20 @@ public class LevelCatalogueTests
         var all = beginners.Concat(experts).ToList();
         Assert.Equal(30, all.Select(l => l.Name).Distinct().Count());
         Assert.Equal(30, all.Select(l => (l.Start, l.Bay)).Distinct().Count());
+    }
+
+    /// <summary>The trees, lamps and buildings stand round the scene's ground, so a lot reaching past it runs under them.</summary>
+    [Fact]
+    public void Every_lot_lies_within_the_ground_the_scene_lays_round_it()
+    {
+        foreach (var layout in LevelCatalogue.Load(GameModes.Beginners).Concat(LevelCatalogue.Load(GameModes.Experts)))
+        {
+            var lot = layout.Lot;
+            float turn = lot.Yaw * (MathF.PI / 180f), cos = MathF.Abs(MathF.Cos(turn)), sin = MathF.Abs(MathF.Sin(turn));
+            float halfX = cos * lot.Width / 2f + sin * lot.Length / 2f, halfZ = sin * lot.Width / 2f + cos * lot.Length / 2f;
+            Assert.True(MathF.Abs(lot.X) + halfX <= LevelScene.LotWidth / 2f && MathF.Abs(lot.Z) + halfZ <= LevelScene.LotLength / 2f,
+                $"{layout.Source}: the lot reaches past the scene's {LevelScene.LotWidth} x {LevelScene.LotLength} m ground");
+        }
     }
 
     public static TheoryData<string, string> BadCatalogues => new()
