@@ -36,7 +36,8 @@ public sealed partial class MemoryTrim
 
     /// <summary>
     /// After each drawn frame. The frame after a new scene first drew (by then the renderer has let the old one's
-    /// meshes go), a compacting collection gives the old scene's managed memory back.
+    /// meshes go), a compacting collection gives the old scene's managed memory back, and the C heap the free pages
+    /// it keeps between blocks still in use: the driver's small buffers of a busy scene leave holes it never fills.
     /// </summary>
     public void AfterFrame(Scene? drawn)
     {
@@ -44,11 +45,28 @@ public sealed partial class MemoryTrim
         {
             collectDue = false;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            ReturnFreePages();
         }
         if (ReferenceEquals(drawn, lastDrawn)) return;
         lastDrawn = drawn;
         collectDue = drawn != null;
     }
+
+    private static void ReturnFreePages()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: its heap gives pages back by its own rules.
+        }
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
 
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int mallopt(int parameter, int value);
