@@ -37,11 +37,12 @@ internal sealed unsafe class FontRaster
         if (glyphs == null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-        // As raylib's own loader leaves them: each glyph's image cut from the atlas.
+        // Text is drawn from the atlas alone: the glyphs' own images (which raylib's loader keeps, cut from the
+        // atlas) would be megabytes that nothing reads.
         for (int i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         CropToRowsInUse(ref atlas, recs, codepoints.Length);
         if (CoverageTexture.Available) KeepCoverageOnly(ref atlas);
