@@ -30,12 +30,19 @@ public sealed unsafe class MergedChunk : IBatchDraw
     private int uploadedVersion = -1;
 
     private readonly bool positionsOnly;
+    private readonly ChunkMemory memory;
+
+    // raylib draws a mesh as indexed when it has an index pointer; the indices themselves are on the card (and in
+    // our lists), so every uploaded chunk points at this one instead of keeping a native copy of them.
+    private static readonly ushort* IndexedMark = (ushort*)NativeMemory.AllocZeroed(sizeof(ushort));
 
     /// <param name="material">The material every part is drawn with; null for the sun's depth pass, which needs positions alone.</param>
-    public MergedChunk(Material? material)
+    /// <param name="memory">Where the chunk counts what it holds.</param>
+    public MergedChunk(Material? material, ChunkMemory? memory = null)
     {
         Material = material;
         positionsOnly = material == null;
+        this.memory = memory ?? new ChunkMemory();
     }
 
     public Material? Material { get; }
@@ -116,7 +123,9 @@ public sealed unsafe class MergedChunk : IBatchDraw
     {
         if (uploaded || VertexCount > capacity) throw new InvalidOperationException("The chunk has let its vertices go (uploaded or freed): it takes no more parts.");
         if (VertexCount < capacity) return VertexCount;
+        memory.Gave(HeldBytes());
         capacity = Math.Min(Math.Max(capacity * 2, 256), MaxVertices);
+        memory.Took(HeldBytes());
         positions = Grow(positions, capacity * 3);
         if (!positionsOnly)
         {
@@ -126,6 +135,8 @@ public sealed unsafe class MergedChunk : IBatchDraw
         }
         return VertexCount;
     }
+
+    private long HeldBytes() => (long)capacity * (positionsOnly ? 3 * sizeof(float) : 8 * sizeof(float) + 4);
 
     private static float* Grow(float* array, int floats) => (float*)NativeMemory.Realloc(array, (nuint)floats * sizeof(float));
 
@@ -171,10 +182,10 @@ public sealed unsafe class MergedChunk : IBatchDraw
         if (!uploaded) Upload();
         if (uploadedVersion != LiveVersion)
         {
-            LiveIndices.CopyTo(new Span<ushort>(gpu.Indices, indices.Count));
             gpu.TriangleCount = LiveIndexCount / 3;
             Raylib_cs.Rlgl.EnableVertexArray(gpu.VaoId);
-            Raylib_cs.Rlgl.UpdateVertexBufferElements(gpu.VboId[RaylibMesh.VboIdIndexIndices], gpu.Indices, LiveIndexCount * sizeof(ushort), 0);
+            fixed (ushort* drawn = live)
+                Raylib_cs.Rlgl.UpdateVertexBufferElements(gpu.VboId[RaylibMesh.VboIdIndexIndices], drawn, LiveIndexCount * sizeof(ushort), 0);
             Raylib_cs.Rlgl.DisableVertexArray();
             uploadedVersion = LiveVersion;
         }
@@ -189,13 +200,17 @@ public sealed unsafe class MergedChunk : IBatchDraw
         gpu.TexCoords = uvs;
         gpu.Colors = colors;
         // The whole index list goes up, so the buffer is big enough for any set of parts left in later.
-        gpu.Indices = Alloc<ushort>(indices.Count);
-        CollectionsMarshal.AsSpan(indices).CopyTo(new Span<ushort>(gpu.Indices, indices.Count));
-        Raylib_cs.Raylib.UploadMesh(ref gpu, false);
-        // The card has the vertices; the indices stay, rewritten as parts leave and return.
+        fixed (ushort* all = CollectionsMarshal.AsSpan(indices))
+        {
+            gpu.Indices = all;
+            Raylib_cs.Raylib.UploadMesh(ref gpu, false);
+        }
+        gpu.Indices = IndexedMark;
+        // The card has the vertices.
         FreeVertices();
         gpu.Vertices = null; gpu.Normals = null; gpu.TexCoords = null; gpu.Colors = null;
         uploaded = true;
+        memory.Uploaded();
         uploadedVersion = -1;
     }
 
@@ -207,6 +222,7 @@ public sealed unsafe class MergedChunk : IBatchDraw
         NativeMemory.Free(colors);
         positions = normals = uvs = null;
         colors = null;
+        memory.Gave(HeldBytes());
         capacity = 0;
     }
 
@@ -218,10 +234,11 @@ public sealed unsafe class MergedChunk : IBatchDraw
             FreeVertices();
             return;
         }
-        NativeMemory.Free(gpu.Indices);
+        // The mark is shared: raylib would free any index pointer it is handed back.
         gpu.Indices = null;
         Raylib_cs.Raylib.UnloadMesh(gpu);
         uploaded = false;
+        memory.Unloaded();
     }
 
     /// <summary>For each vertex of <paramref name="mesh"/>, the first vertex at the same place.</summary>
@@ -237,9 +254,6 @@ public sealed unsafe class MergedChunk : IBatchDraw
         }
         return welds;
     }
-
-    private static T* Alloc<T>(int count) where T : unmanaged
-        => (T*)NativeMemory.AllocZeroed((nuint)Math.Max(count, 1), (nuint)sizeof(T));
 
     private readonly record struct Run(int Member, int First, int Count);
 }

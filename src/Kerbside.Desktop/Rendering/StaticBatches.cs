@@ -23,6 +23,8 @@ public sealed class StaticBatches : IDisposable
     /// <summary>Side of the squares of ground whose parts of one material merge together, in metres.</summary>
     public const float CellSize = 48f;
 
+    /// <summary>What the chunks hold in native memory and on the card.</summary>
+    public ChunkMemory Memory { get; } = new();
     /// <summary>Chunks drawn with their material in the camera views.</summary>
     public List<MergedChunk> Lit { get; } = new();
     /// <summary>Chunks of shadow casters, for the sun's depth pass.</summary>
@@ -132,7 +134,7 @@ public sealed class StaticBatches : IDisposable
     private MergedChunk Place(List<MergedChunk> chunks, Material? material, int vertices)
     {
         if (chunks.Count > 0 && chunks[^1].Fits(vertices)) return chunks[^1];
-        var chunk = new MergedChunk(material);
+        var chunk = new MergedChunk(material, Memory);
         chunks.Add(chunk);
         (material != null ? Lit : Casters).Add(chunk);
         return chunk;
