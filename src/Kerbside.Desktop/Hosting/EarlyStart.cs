@@ -48,8 +48,12 @@ public sealed class EarlyStart : IDisposable
         display = DisplayProbe.Connect();
     }
 
+    /// <summary>
+    /// Closes a connection nobody took. One still being made is not waited for: an answer to --help must not hang
+    /// on a display that does not answer, and the process's end closes it.
+    /// </summary>
     public void Dispose()
     {
-        if (!displayTaken) TakeDisplay()?.Dispose();
+        if (!displayTaken && !work.IsAlive) display?.Dispose();
     }
 }
