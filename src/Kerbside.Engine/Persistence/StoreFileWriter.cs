@@ -22,18 +22,7 @@ public static class StoreFileWriter
             stream.Flush(flushToDisk: true);
         }
         File.Move(tmp, path, overwrite: true);
-        FlushDirectory(dir);
-    }
-
-    private static void FlushDirectory(string dir)
-    {
-        // The rename is durable only once the folder entry is on disk; not every platform lets us open a folder.
-        if (OperatingSystem.IsWindows()) return;
-        try
-        {
-            using var handle = File.OpenHandle(dir, FileMode.Open, FileAccess.Read);
-            RandomAccess.FlushToDisk(handle);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        // The rename is durable only once the folder entry is on disk.
+        FolderFlush.Flush(dir);
     }
 }

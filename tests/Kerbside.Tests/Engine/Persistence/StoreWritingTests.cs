@@ -18,6 +18,15 @@ public sealed class StoreWritingTests : IDisposable
     private string TempPath => FilePath + StoreFileWriter.TempSuffix;
 
     [Fact]
+    public void The_folder_a_save_is_renamed_into_is_flushed_where_the_platform_allows_it()
+    {
+        // .NET will not open a folder as a file: a flush through it would quietly do nothing.
+        bool unix = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
+        Assert.Equal(unix, FolderFlush.Flush(dir));
+        Assert.False(FolderFlush.Flush(Path.Combine(dir, "missing")));
+    }
+
+    [Fact]
     public void A_link_planted_at_the_temporary_name_is_never_followed()
     {
         var victim = Path.Combine(dir, "victim.txt");
