@@ -49,6 +49,9 @@ internal static class MemoryBench
         report.Add("memory after the first level", firstLevel, "MiB");
         report.Add("memory at the end", process.WorkingSet64 / 1048576.0, "MiB");
         report.Add("meshes on the graphics card at the end", game.World.Meshes.Count, "");
+        var chunks = game.World.Batches.Memory;
+        report.Add("merged chunks on the graphics card at the end", chunks.OnCard, "");
+        report.Add("merged vertices laid out and not yet on the card at the end", chunks.NativeBytes / 1048576.0, "MiB");
         var heap = GC.GetGCMemoryInfo();
         report.Add("managed heap in use at the end", heap.HeapSizeBytes / 1048576.0, "MiB");
         report.Add("managed heap committed at the end", heap.TotalCommittedBytes / 1048576.0, "MiB");
