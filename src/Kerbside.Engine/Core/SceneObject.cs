@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Kerbside.Engine.Core;
 
@@ -67,14 +68,19 @@ public sealed class SceneObject
     {
         get
         {
-            if (worldDirty)
-            {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-                worldMatrix = Parent == null ? local : local * Parent.WorldMatrix;
-                worldDirty = false;
-            }
+            if (worldDirty) UpdateWorldMatrix();
             return worldMatrix;
         }
+    }
+
+    // Apart from the getter so that its clean path stays small: compiled ahead of time, matrix products expand into
+    // a frame of kilobytes that every call, clean or not, would clear first.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void UpdateWorldMatrix()
+    {
+        var local = LocalMatrix.Compose(localScale, localRotation, localPosition);
+        worldMatrix = Parent == null ? local : local * Parent.WorldMatrix;
+        worldDirty = false;
     }
 
     public Vector3 Position
