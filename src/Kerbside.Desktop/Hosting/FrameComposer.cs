@@ -11,8 +11,9 @@ namespace Kerbside.Desktop.Hosting;
 /// The order of the picture, bottom to top, in one place: the sun's shadows, cameras into their targets (mirrors),
 /// the full-window cameras from the one shown, then the canvases by draw order with each inset camera (the
 /// rear-view mirror) over the canvases below its draw order and under the rest; due screenshots see it all.
-/// While the world stays as it was (paused, or a panel over a still scene) its picture is kept and shown again; a
-/// frame that would show just what the window shows already is not drawn at all.
+/// While the world stays as it was (paused, or a panel over a still scene) its picture is kept and shown again, and
+/// so is the interface's while it stays as it was; a frame that would show just what the window shows already is not
+/// drawn at all.
 /// </summary>
 public sealed class FrameComposer(Lazy<SceneRenderer> world, UiRenderer ui) : IDisposable
 {
@@ -23,10 +24,13 @@ public sealed class FrameComposer(Lazy<SceneRenderer> world, UiRenderer ui) : ID
 
     private readonly FrameCameras cameras = new();
     private readonly RestingPicture resting = new();
+    private readonly RestingPicture restingUi = new(overlay: true);
 
     public ScreenshotSchedule? Screenshots { get; init; }
     /// <summary>False to draw the world every frame even when it is still (a benchmark of drawing).</summary>
     public bool MayRest { get; init; } = true;
+    /// <summary>True when the last frame showed the interface kept from an earlier one rather than drawn anew.</summary>
+    public bool InterfaceKept => restingUi.Captured;
     /// <summary>Which frames were drawn; the others left the window showing the picture before.</summary>
     public PictureSchedule Schedule { get; } = new();
 
@@ -43,7 +47,10 @@ public sealed class FrameComposer(Lazy<SceneRenderer> world, UiRenderer ui) : ID
         // Insets sit between canvases, so a frame with one is drawn whole.
         resting.Observe(recorded || cameras.HasInsets ? null : still);
         bool hasUi = ui.TryLayout(out var list);
-        int picture = hasUi ? HashCode.Combine(still, UiSignature.Of(list, ui.TextScale)) : still;
+        int looks = hasUi ? HashCode.Combine(UiSignature.Of(list, ui.TextScale), width, height) : 0;
+        // The interface is kept whole, so not while an inset sits between its canvases.
+        restingUi.Observe(hasUi && !cameras.HasInsets ? looks : null);
+        int picture = hasUi ? HashCode.Combine(still, looks) : still;
         if (!Schedule.TakeFrame(elapsed, picture, mustDraw: recorded || Screenshots?.IsDue(elapsed) == true)) return false;
 
         Raylib.BeginDrawing();
@@ -67,19 +74,14 @@ public sealed class FrameComposer(Lazy<SceneRenderer> world, UiRenderer ui) : ID
         }
         else resting.Show();
 
-        if (hasUi)
+        if (hasUi && !restingUi.Captured && restingUi.Resting)
         {
-            Canvas? canvas = null;
-            foreach (var item in list)
-            {
-                if (!ReferenceEquals(item.Canvas, canvas))
-                {
-                    canvas = item.Canvas;
-                    while (cameras.NextInsetBelow(canvas.DrawOrder) is { } inset) world.Value.DrawInset(scene, inset, light!, sink);
-                }
-                ui.Draw(item, list.Scale);
-            }
+            restingUi.BeginCapture(width, height);
+            DrawInterface(scene, list, light, sink);
+            restingUi.EndCapture();
         }
+        if (restingUi.Captured) restingUi.Show();
+        else if (hasUi) DrawInterface(scene, list, light, sink);
         while (cameras.NextInsetBelow(int.MaxValue) is { } inset) world.Value.DrawInset(scene, inset, light!, sink);
 
         // A reused picture drew nothing of the world: its meshes' idle count does not advance.
@@ -89,5 +91,24 @@ public sealed class FrameComposer(Lazy<SceneRenderer> world, UiRenderer ui) : ID
         return true;
     }
 
-    public void Dispose() => resting.Dispose();
+    /// <summary>The canvases by draw order, with each inset camera drawn under the first canvas above it.</summary>
+    private void DrawInterface(SceneCollector scene, in UiDrawList list, Light? light, IDrawSink? sink)
+    {
+        Canvas? canvas = null;
+        foreach (var item in list)
+        {
+            if (!ReferenceEquals(item.Canvas, canvas))
+            {
+                canvas = item.Canvas;
+                while (cameras.NextInsetBelow(canvas.DrawOrder) is { } inset) world.Value.DrawInset(scene, inset, light!, sink);
+            }
+            ui.Draw(item, list.Scale);
+        }
+    }
+
+    public void Dispose()
+    {
+        resting.Dispose();
+        restingUi.Dispose();
+    }
 }
