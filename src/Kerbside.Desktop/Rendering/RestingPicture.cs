@@ -43,7 +43,7 @@ public sealed class RestingPicture(bool overlay = false) : IDisposable
         }
         if (!hasTexture)
         {
-            texture = Raylib.LoadRenderTexture(width, height);
+            texture = overlay ? ColourOnly(width, height) : Raylib.LoadRenderTexture(width, height);
             hasTexture = true;
         }
         Raylib.BeginTextureMode(texture);
@@ -73,6 +73,17 @@ public sealed class RestingPicture(bool overlay = false) : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (overlay) Raylib.EndBlendMode();
         else Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>A target without a depth buffer: the interface is drawn flat, and a window's worth of depth is megabytes.</summary>
+    private static RenderTexture2D ColourOnly(int width, int height)
+    {
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        unsafe { target.Texture = new Texture2D { Id = Rlgl.LoadTexture(null, width, height, format, 1), Width = width, Height = height, Mipmaps = 1, Format = format }; }
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        return target;
     }
 
     public void Dispose()
