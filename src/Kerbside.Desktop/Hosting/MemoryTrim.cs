@@ -10,16 +10,21 @@ namespace Kerbside.Desktop.Hosting;
 /// </summary>
 public sealed partial class MemoryTrim
 {
-    // glibc's mallopt parameter for the size from which blocks get pages of their own.
-    private const int MallocMmapThreshold = -3;
+    // glibc's mallopt parameters: the size from which blocks get pages of their own, and the free space at the top
+    // of the heap from which it is handed back on its own.
+    private const int MallocMmapThreshold = -3, MallocTrimThreshold = -1;
     private const int OwnPagesFrom = 128 * 1024;
+    private const int KeptFreeAtTop = 64 * 1024 * 1024;
 
     private Scene? lastDrawn;
     private bool collectDue;
 
     /// <summary>
     /// Blocks from 128 KiB (vertex buffers, textures) get pages of their own, returned when they are freed. glibc
-    /// would otherwise raise that size each time such a block is freed and keep the next ones in its heap.
+    /// would otherwise raise that size each time such a block is freed and keep the next ones in its heap. The free
+    /// top of the heap is kept up to 64 MiB: a software graphics driver takes tens of megabytes of small blocks for
+    /// each frame's commands and frees them at its end, and handing those pages back each frame made the next one
+    /// fault every page in again (a few milliseconds a frame). A change of scene still gives them back (<see cref="AfterFrame"/>).
     /// </summary>
     public static void KeepLargeBlocksApart()
     {
@@ -27,6 +32,7 @@ public sealed partial class MemoryTrim
         try
         {
             mallopt(MallocMmapThreshold, OwnPagesFrom);
+            mallopt(MallocTrimThreshold, KeptFreeAtTop);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -25,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> alone = new();
     private readonly ShadowMap? shadows;
     private readonly ViewDrawList visible = new();
+    private readonly DrawFlush flush = DrawFlush.ForCurrentDriver();
     private readonly Light defaultLight = new();
     private ViewFrustum frustum;
     private Kerbside.Engine.Scene? lastScene;
@@ -48,6 +49,8 @@ public sealed class SceneRenderer : IDisposable
     public RenderTargetPool Targets { get; } = new();
     public GpuMeshCache Meshes => meshes;
     public bool ShadowsOn => shadows != null;
+    /// <summary>True when the draws are handed to the driver along the way (a driver that draws on the processor).</summary>
+    public bool FlushesAlongTheWay => flush.IsOn;
     public int DrawCallsLastFrame { get; private set; }
     /// <summary>Off, every renderer draws on its own: the scene as separate meshes, for comparison.</summary>
     public bool MergesStatic { get; set; } = true;
@@ -141,6 +144,7 @@ public sealed class SceneRenderer : IDisposable
         sink?.ShadowPass(plan.Centre, sunDirection);
         if (redraw == ShadowRedraw.Whole) DrawWholeShadowPass(plan, sunDirection, sink);
         else if (redraw == ShadowRedraw.Movers) DrawShadowMovers(plan, sunDirection);
+        if (redraw != ShadowRedraw.None) flush.Now();
         lit.SetShadows(true, shadows.LightViewProjection, shadows.Texel);
         shadows.Bind();
     }
@@ -159,6 +163,7 @@ public sealed class SceneRenderer : IDisposable
             if (chunk.LiveIndexCount == 0 || !shadows.Frustum.MayContain(chunk.Center, chunk.Radius)) continue;
             var part = chunk.Gpu();
             Raylib.DrawMesh(part, depth, identity);
+            flush.Drew();
             DrawCallsLastFrame++;
             sink?.Mesh(new DrawRecord(part, identity, true, false, default, 0f, 0f, default, default, false));
         }
@@ -195,6 +200,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 if (!gpu.Uploaded[i] || PartMaterial.IsSeeThrough(PartMaterial.At(r, i))) continue;
                 Raylib.DrawMesh(gpu.Parts[i], depth, world);
+                flush.Drew();
                 DrawCallsLastFrame++;
                 sink?.Mesh(new DrawRecord(gpu.Parts[i], world, true, false, default, 0f, 0f, default, default, false));
             }
@@ -220,6 +226,8 @@ public sealed class SceneRenderer : IDisposable
         if (cam.ClearsScreen) SkyPainter.Paint(light, forward, fovY, rect);
         Rlgl.DrawRenderBatchActive();
         ClearDepthOnly();
+        // What is drawn so far (the sky, a whole view of it) can be shaded while the meshes are transformed.
+        flush.Now();
 
         Rlgl.Viewport((int)rect.X, framebufferHeight - (int)(rect.Y + rect.Height), (int)rect.Width, (int)rect.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -304,6 +312,7 @@ public sealed class SceneRenderer : IDisposable
                 if (PartMaterial.IsSeeThrough(material) != seeThrough) continue;
                 ApplyMaterial(material);
                 Raylib.DrawMesh(gpu.Parts[i], lit.Material, world);
+                flush.Drew();
                 DrawCallsLastFrame++;
                 if (sink != null) Record(sink, gpu.Parts[i], world, material, flipped);
             }
@@ -320,6 +329,7 @@ public sealed class SceneRenderer : IDisposable
         var part = chunk.Gpu();
         var identity = Matrix4x4.Identity;
         Raylib.DrawMesh(part, lit.Material, identity);
+        flush.Drew();
         DrawCallsLastFrame++;
         if (sink != null) Record(sink, part, identity, material, mirrored);
     }
