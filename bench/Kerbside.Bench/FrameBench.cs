@@ -31,6 +31,8 @@ internal static class FrameBench
     private const double Goal = 1.0;
     // Channel steps a pixel may differ by between the merged and the separate picture (rounding in the sums).
     private const int PixelTolerance = 8;
+    // What the plain loop's frames keep of the C heap's free top: more than a frame of the driver's commands.
+    private const int PlainLoopFreeAtTop = 64 * 1024 * 1024;
 
     /// <param name="menu">The menu's showroom instead of the level.</param>
     /// <param name="guides">Guide lines and sensors on (the default of Beginners), or off, for their cost.</param>
@@ -117,7 +119,19 @@ internal static class FrameBench
         var light = scene.Light ?? new Light();
         lit.SetScene(record.SunDirection, light.Color * light.Intensity, light.Ambient, light.SkyTop, light.FogColor, new Vector2(light.FogStart, light.FogEnd));
         void BareFrame() => DrawBare(record, lit, shadows, light, fonts.Bold, labels);
+        // The plain loop flushes once a frame. Beside a game that flushes along the way, glibc hands the driver's
+        // frame memory back after each of the loop's frames and faults it in again (21 → 33 ms a frame); on its own
+        // the loop keeps it. So its turns keep it, as they would alone, and the game's turns run as the game does.
+        double PlainTurn()
+        {
+            MemoryTrim.KeepFreeAtTop(PlainLoopFreeAtTop);
+            double time = Time(BareFrame);
+            MemoryTrim.KeepFreeAtTop(MemoryTrim.DefaultFreeAtTop);
+            return time;
+        }
+        MemoryTrim.KeepFreeAtTop(PlainLoopFreeAtTop);
         for (int i = 0; i < SettleFrames; i++) BareFrame();
+        MemoryTrim.KeepFreeAtTop(MemoryTrim.DefaultFreeAtTop);
 
         // In turns, so a machine busy with other work weighs on all alike.
         var mergedTimes = new Samples();
@@ -128,7 +142,7 @@ internal static class FrameBench
         for (int t = 0; t < Turns; t++)
         {
             mergedTimes.Add(Time(GameFrame));
-            bareTimes.Add(Time(BareFrame));
+            bareTimes.Add(PlainTurn());
             drawTimes.Add(Time(DrawOnly));
             world.MergesStatic = false;
             GameFrame();

@@ -14,25 +14,32 @@ public sealed partial class MemoryTrim
     // of the heap from which it is handed back on its own.
     private const int MallocMmapThreshold = -3, MallocTrimThreshold = -1;
     private const int OwnPagesFrom = 128 * 1024;
-    private const int KeptFreeAtTop = 64 * 1024 * 1024;
+    /// <summary>glibc's own free space kept at the top of the heap, which fixing the first size fixes too.</summary>
+    public const int DefaultFreeAtTop = 128 * 1024;
 
     private Scene? lastDrawn;
     private bool collectDue;
 
     /// <summary>
     /// Blocks from 128 KiB (vertex buffers, textures) get pages of their own, returned when they are freed. glibc
-    /// would otherwise raise that size each time such a block is freed and keep the next ones in its heap. The free
-    /// top of the heap is kept up to 64 MiB: a software graphics driver takes tens of megabytes of small blocks for
-    /// each frame's commands and frees them at its end, and handing those pages back each frame made the next one
-    /// fault every page in again (a few milliseconds a frame). A change of scene still gives them back (<see cref="AfterFrame"/>).
+    /// would otherwise raise that size each time such a block is freed and keep the next ones in its heap.
     /// </summary>
-    public static void KeepLargeBlocksApart()
+    public static void KeepLargeBlocksApart() => SetHeapOption(MallocMmapThreshold, OwnPagesFrom);
+
+    /// <summary>
+    /// How much free space the top of the C heap may keep before it is handed back. Kept large, a software graphics
+    /// driver's per-frame blocks are not faulted in again each frame (under a millisecond of a level frame here), but
+    /// every one of its threads' heaps keeps that much, which cost the peak memory 6–8 MiB; so the game keeps
+    /// glibc's default.
+    /// </summary>
+    public static void KeepFreeAtTop(int bytes) => SetHeapOption(MallocTrimThreshold, bytes);
+
+    private static void SetHeapOption(int option, int value)
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            mallopt(MallocMmapThreshold, OwnPagesFrom);
-            mallopt(MallocTrimThreshold, KeptFreeAtTop);
+            mallopt(option, value);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
