@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Kerbside.Desktop.Tests.Support;
@@ -33,6 +34,20 @@ public sealed class VirtualScreen : IDisposable
 
     /// <summary>What Xvfb printed, for the message of a test that found no display.</summary>
     public string XvfbOutput { get { lock (xvfbOutput) return xvfbOutput.ToString(); } }
+
+    /// <summary>
+    /// For a test that opens the window in this process: fails when there is no display, else puts it in the
+    /// process's environment and in the C one under it, which the window library reads.
+    /// </summary>
+    public void UseInThisProcess()
+    {
+        Xunit.Assert.True(Display != null, "Xvfb did not start: " + XvfbOutput);
+        Environment.SetEnvironmentVariable("DISPLAY", Display);
+        Xunit.Assert.Equal(0, setenv("DISPLAY", Display, 1));
+    }
+
+    [DllImport("libc.so.6")]
+    private static extern int setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 
     private bool TryStart(string binary, int number)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Kerbside.Desktop.CommandLine;
 using Kerbside.Desktop.Hosting;
 using Kerbside.Desktop.Rendering;
@@ -25,9 +24,7 @@ public sealed class KeptInterfaceTests(VirtualScreen screen)
     [WindowFact]
     public void A_kept_interface_looks_as_one_drawn_anew_and_a_change_shows_at_once()
     {
-        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
-        Environment.SetEnvironmentVariable("DISPLAY", screen.Display);
-        Assert.Equal(0, setenv("DISPLAY", screen.Display, 1));
+        screen.UseInThisProcess();
         using var level = new DrawnLevel();
 
         var kept = level.ShotOfKept(DrawnLevel.KeptAt);
@@ -52,8 +49,6 @@ public sealed class KeptInterfaceTests(VirtualScreen screen)
         Assert.True(worst <= Rounding, $"{actual} differs from {expected} by {worst} steps");
     }
 
-    [DllImport("libc.so.6")]
-    private static extern int setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 
     /// <summary>Beginners 4 entered and settled, then the same moment drawn again by the composers asked.</summary>
     private sealed class DrawnLevel : IFrameHost, IDisposable

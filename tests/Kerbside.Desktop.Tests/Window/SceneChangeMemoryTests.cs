@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Kerbside.Desktop.CommandLine;
 using Kerbside.Desktop.Hosting;
 using Kerbside.Desktop.Rendering;
@@ -21,10 +20,7 @@ public sealed class SceneChangeMemoryTests(VirtualScreen screen)
     [WindowFact]
     public void Going_to_other_levels_and_back_leaves_the_card_and_the_merged_vertices_as_the_first_load_left_them()
     {
-        Assert.True(screen.Display != null, "Xvfb did not start: " + screen.XvfbOutput);
-        // The window opens in this process: the display goes in its environment, and in the C one under it.
-        Environment.SetEnvironmentVariable("DISPLAY", screen.Display);
-        Assert.Equal(0, setenv("DISPLAY", screen.Display, 1));
+        screen.UseInThisProcess();
         using var game = new DrawnGame();
 
         var first = game.Visit(GameModes.Beginners, 4);
@@ -37,8 +33,6 @@ public sealed class SceneChangeMemoryTests(VirtualScreen screen)
         Assert.Equal(first, again);
     }
 
-    [DllImport("libc.so.6")]
-    private static extern int setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 
     private readonly record struct CardState(int Meshes, int ChunksOnCard, long ChunkNativeBytes, int Targets);
 
